@@ -6,6 +6,10 @@ set -euo pipefail
 # Debian packages: "package" for play and test, "package@test" for tests only.
 DEBIAN_PACKAGES=(
   liblzf1
+  xvfb@test
+  xauth@test
+  xdotool@test
+  imagemagick@test
 )
 
 want_tests=false

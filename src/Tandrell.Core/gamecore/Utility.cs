@@ -1,5 +1,6 @@
 using System.Linq.Expressions;
 using System.Numerics;
+using Merge.Platform;
 
 namespace GameCore;
 
@@ -118,6 +119,21 @@ public static class Utility
             return false;
         }
     }
+
+    /// <summary>The first node named <paramref name="name"/> in a depth-first search from <paramref name="target"/> (itself first).</summary>
+    public static Transform? FindTransform(Transform target, string name)
+    {
+        if (target.name == name) return target;
+        for (var i = 0; i < target.childCount; i++)
+        {
+            var found = FindTransform(target.GetChild(i), name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on the node or its ancestors, nearest first.</summary>
+    public static T? FindInParents<T>(SceneObject? node) where T : class => node?.GetComponentInParent<T>();
 
     /// <summary>The name of the field or property read by a lambda such as <c>() => hero.Level</c>.</summary>
     /// <exception cref="ArgumentException">The lambda's body is not a plain member access.</exception>

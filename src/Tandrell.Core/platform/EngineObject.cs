@@ -66,13 +66,7 @@ public abstract class EngineObject
         return copy;
     }
 
-    // The copy has the template's shape, so the same child path and component index find the counterpart.
-    private static T CopyOf<T>(T original, SceneObject copy) where T : Component
-    {
-        var path = new Stack<int>();
-        for (var t = original.transform; t.parent is not null; t = t.parent) path.Push(t.GetSiblingIndex());
-        var node = copy.transform;
-        while (path.Count > 0) node = node.GetChild(path.Pop());
-        return (T)node.gameObject.ComponentAt(original.gameObject.IndexOfComponent(original));
-    }
+    // A copy has its template's shape, so the component at the same index is the counterpart.
+    private static T CopyOf<T>(T original, SceneObject copy) where T : Component =>
+        (T)copy.ComponentAt(original.gameObject.IndexOfComponent(original));
 }

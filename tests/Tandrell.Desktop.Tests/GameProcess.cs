@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Merge.Desktop.Tests;
+
+/// <summary>The desktop game started as its own process on the test's X display, with a throw-away data folder.</summary>
+public sealed partial class GameProcess : IDisposable
+{
+    private const int SigTerm = 15;
+    private readonly Process _process;
+    private readonly StringWriter _output = new();
+
+    private GameProcess(Process process, string dataFolder)
+    {
+        _process = process;
+        DataFolder = dataFolder;
+        _process.OutputDataReceived += (_, e) => Append(e.Data);
+        _process.ErrorDataReceived += (_, e) => Append(e.Data);
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public string DataFolder { get; }
+
+    public string Output
+    {
+        get { lock (_output) return _output.ToString(); }
+    }
+
+    public static GameProcess Start(params string[] args)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException("no X display: run these tests under xvfb-run (the README's test command does)");
+        var dataFolder = Directory.CreateTempSubdirectory("tandrell-window-").FullName;
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            Environment = { ["TANDRELL_DATA_DIR"] = dataFolder },
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tandrell.dll"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        return new GameProcess(Process.Start(start)!, dataFolder);
+    }
+
+    /// <summary>Waits until a window with this title is mapped on the display; its X window id.</summary>
+    public string WaitForWindow(string title, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (_process.HasExited) throw new InvalidOperationException($"the game exited with {_process.ExitCode} before its window appeared:\n{Output}");
+            var id = Run("xdotool", "search", "--onlyvisible", "--name", $"^{title}$").Trim();
+            if (id.Length > 0) return id.Split('\n')[0];
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException($"no window '{title}' within {timeout}:\n{Output}");
+    }
+
+    /// <summary>Asks the game to close the way a desktop session does (SIGTERM) and waits for its exit code.</summary>
+    public int Close(TimeSpan timeout)
+    {
+        if (kill(_process.Id, SigTerm) != 0) throw new InvalidOperationException("could not signal the game");
+        if (!_process.WaitForExit(timeout)) throw new TimeoutException($"the game did not close within {timeout}:\n{Output}");
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    public static string Run(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.Dispose();
+        Directory.Delete(DataFolder, recursive: true);
+    }
+
+    private void Append(string? line)
+    {
+        if (line is null) return;
+        lock (_output) _output.WriteLine(line);
+    }
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int kill(int pid, int signal);
+}
