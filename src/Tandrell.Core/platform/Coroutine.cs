@@ -46,7 +46,10 @@ public sealed class Coroutine : YieldInstruction
         while (!isDone && _stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            // The routine may have stopped itself, for instance by deactivating its own object.
+            if (isDone) return;
+            if (!more)
             {
                 _stack.Pop();
                 continue;

@@ -92,18 +92,19 @@ public sealed class Transform : Component
         if (newParent == parent) return;
         for (var t = newParent; t is not null; t = t.parent)
             if (t == this) throw new InvalidOperationException($"'{name}' cannot become a child of its own descendant");
-        var worldPosition = position;
-        var worldRotation = rotation;
-        var worldScale = lossyScale;
         var wasActive = gameObject.activeInHierarchy;
-        SetParentSilently(newParent);
         if (worldPositionStays)
         {
+            var worldPosition = position;
+            var worldRotation = rotation;
+            var worldScale = lossyScale;
+            SetParentSilently(newParent);
             position = worldPosition;
             rotation = worldRotation;
             var parentScale = parent?.lossyScale ?? Vector3.One;
             _localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
+        else SetParentSilently(newParent);
         World.Current.ParentChanged(gameObject, wasActive);
     }
 

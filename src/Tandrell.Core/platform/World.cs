@@ -226,18 +226,22 @@ internal sealed class World
 
     private void Activate(SceneObject obj)
     {
-        foreach (var c in obj.components.ToArray())
-            if (c is Behaviour b && !b.isRemoved && obj.activeInHierarchy) Wake(b);
-        foreach (var child in obj.transform.children.ToArray())
+        using (var components = new Snapshot<Component>(obj.components))
+            foreach (var c in components.Items)
+                if (c is Behaviour b && !b.isRemoved && obj.activeInHierarchy) Wake(b);
+        using var children = new Snapshot<Transform>(obj.transform.children);
+        foreach (var child in children.Items)
             if (child.gameObject.activeSelf) Activate(child.gameObject);
     }
 
     private void Deactivate(SceneObject obj)
     {
-        foreach (var c in obj.components.ToArray())
-            if (c is Behaviour b) Disable(b);
+        using (var components = new Snapshot<Component>(obj.components))
+            foreach (var c in components.Items)
+                if (c is Behaviour b) Disable(b);
         Coroutines.StopAll(obj);
-        foreach (var child in obj.transform.children.ToArray())
+        using var children = new Snapshot<Transform>(obj.transform.children);
+        foreach (var child in children.Items)
             if (child.gameObject.activeSelf) Deactivate(child.gameObject);
     }
 

@@ -101,6 +101,24 @@ public sealed class RoutineAndTimeTests
     }
 
     [Fact]
+    public void A_routine_that_deactivates_its_own_object_ends_quietly()
+    {
+        using var world = new TestWorld();
+        var host = new SceneObject("host").AddComponent<Host>();
+
+        IEnumerator HideSelf()
+        {
+            yield return null;
+            host.gameObject.SetActive(false);
+        }
+
+        var routine = host.StartCoroutine(HideSelf());
+        world.Tick(2);
+        Assert.True(routine.isDone);
+        Assert.Empty(world.Log.Messages);
+    }
+
+    [Fact]
     public void An_interval_ticks_on_game_time_and_its_subscription_ends_with_its_object()
     {
         using var world = new TestWorld();
