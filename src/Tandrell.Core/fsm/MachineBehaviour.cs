@@ -74,14 +74,7 @@ public abstract class MachineBehaviour : Behaviour, MachineInterface
     public void ChangeState(Type T)
     {
         if (nextState is not null) throw StateMachineException.AlreadyChanging(name);
-        try
-        {
-            nextState = states[T];
-        }
-        catch (KeyNotFoundException e)
-        {
-            throw StateMachineException.StateNotFound(name, e);
-        }
+        nextState = StateRegistry.Target(states, T, name);
         onExit = true;
     }
 
@@ -95,13 +88,7 @@ public abstract class MachineBehaviour : Behaviour, MachineInterface
 
     public void AddState<T>() where T : State, new() => AddState(typeof(T));
 
-    public void AddState(Type T)
-    {
-        if (states.ContainsKey(T)) return;
-        var state = (State)Activator.CreateInstance(T)!;
-        state.machine = this;
-        states.Add(T, state);
-    }
+    public void AddState(Type T) => StateRegistry.Add(states, T, this);
 
     public void RemoveState<T>() where T : State => RemoveState(typeof(T));
 

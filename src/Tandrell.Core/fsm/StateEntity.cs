@@ -87,14 +87,7 @@ public class StateEntity : Entity, MachineInterface
         if (currentState == nextState) return;
         // A unit that is dying stays dying, whatever hits it in the same frame.
         if (nextState is NpcDeath) return;
-        try
-        {
-            nextState = states[T];
-        }
-        catch (KeyNotFoundException e)
-        {
-            throw StateMachineException.StateNotFound(GetName, e);
-        }
+        nextState = StateRegistry.Target(states, T, GetName);
         onExit = true;
     }
 
@@ -111,13 +104,7 @@ public class StateEntity : Entity, MachineInterface
 
     public void AddState<T>() where T : State, new() => AddState(typeof(T));
 
-    public void AddState(Type T)
-    {
-        if (states.ContainsKey(T)) return;
-        var state = (State)Activator.CreateInstance(T)!;
-        state.machine = this;
-        states.Add(T, state);
-    }
+    public void AddState(Type T) => StateRegistry.Add(states, T, this);
 
     public void RemoveState<T>() where T : State => RemoveState(typeof(T));
 
