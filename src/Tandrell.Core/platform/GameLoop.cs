@@ -33,6 +33,7 @@ public static class GameLoop
         TimeProvider.Advance(Time.deltaTime);
         UnscaledTimeProvider.Advance(unscaledSeconds);
         world.Coroutines.StepAll();
+        TweenRunner.StepAll();
         world.RunLateUpdates();
         world.EndOfFrame();
     }
@@ -46,6 +47,7 @@ public static class GameLoop
         FrameProvider.Clear();
         TimeProvider.Clear();
         UnscaledTimeProvider.Clear();
+        TweenRunner.Clear();
         Time.Reset();
         Device.ResetQuit();
         UseProviders();
