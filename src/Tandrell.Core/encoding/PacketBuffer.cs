@@ -16,6 +16,15 @@ public sealed class PacketBuffer
     // Leading pending bytes already known to hold no start marker, so junk is scanned once.
     private int _scanned;
 
+    /// <summary>How many received bytes are not consumed yet.</summary>
+    public int pendingSize
+    {
+        get
+        {
+            lock (this) return _count;
+        }
+    }
+
     /// <summary>Drops every pending byte.</summary>
     public void Init()
     {

@@ -52,12 +52,17 @@ public abstract class TableLoader : ILoader
                 read = stream.Read(chunk, 0, chunk.Length);
                 buffer.addBuffer(chunk, read);
 
-                // A packet without a row (unknown type, leftover bytes) is skipped, not a reason to stop:
-                // in the pass after the last read, whatever stayed in the buffer would be lost.
-                while (buffer.readPacket(ref packet))
+                // A packet without a row (unknown type, leftover bytes) or a dropped frame with a wrong tail is
+                // skipped, not a reason to stop: in the pass after the last read, whatever stayed would be lost.
+                while (true)
                 {
-                    var row = ProtocolBroker.createProtocol(packet);
-                    if (row is not null) AddToSheet(row);
+                    var pending = buffer.pendingSize;
+                    if (buffer.readPacket(ref packet))
+                    {
+                        var row = ProtocolBroker.createProtocol(packet);
+                        if (row is not null) AddToSheet(row);
+                    }
+                    else if (buffer.pendingSize == pending) break;
                 }
             }
             while (read > 0);

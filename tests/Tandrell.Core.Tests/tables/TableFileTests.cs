@@ -132,7 +132,14 @@ public class TableFileTests
         { "unregistered name", TableBytes.Foreign("Nowhere", 0, new byte[4]) },
         { "index past the stage factories", TableBytes.Foreign("Stage", 3, new byte[4]) },
         { "bytes left after the fields", TableBytes.WithExtraPayload(TableBytes.Frame(Stage(99)), [1, 2, 3, 4]) },
+        { "a complete frame with a wrong tail", WithWrongTail(TableBytes.Frame(Stage(99))) },
     };
+
+    private static byte[] WithWrongTail(byte[] frame)
+    {
+        frame[^1] = 0x00;
+        return frame;
+    }
 
     [Theory]
     [MemberData(nameof(RowlessPackets))]
