@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Merge.Platform;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Merge.Desktop;

@@ -24,10 +24,12 @@ public static class GameLoop
     {
         if (!(unscaledSeconds >= 0f)) throw new ArgumentOutOfRangeException(nameof(unscaledSeconds), unscaledSeconds, "a frame lasts zero seconds or more");
         Time.Advance(unscaledSeconds);
+        Input.BeginFrame();
         var world = World.Current;
         SceneManager.AdvanceLoads();
         Resources.AdvanceRequests();
         world.RunStarts();
+        EventSystem.Process();
         world.RunUpdates();
         FrameProvider.Advance();
         TimeProvider.Advance(Time.deltaTime);
@@ -50,6 +52,10 @@ public static class GameLoop
         TweenRunner.Clear();
         Time.Reset();
         Device.ResetQuit();
+        Input.Reset();
+        EventSystem.Reset();
+        Screen.Reset();
+        AudioListener.Reset();
         UseProviders();
     }
 

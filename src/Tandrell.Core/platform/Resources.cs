@@ -12,6 +12,11 @@ public static class Resources
     {
         [typeof(TextAsset)] = LoadTextAsset,
         [typeof(SceneObject)] = path => Templates.Find(path)?.prototype,
+        [typeof(Texture2D)] = SpriteLoaders.LoadTexture,
+        [typeof(SpriteSheet)] = SpriteLoaders.LoadSheet,
+        [typeof(Sprite)] = SpriteLoaders.LoadSprite,
+        [typeof(ClipSet)] = ClipSetLoader.Load,
+        [typeof(AudioClip)] = AudioClipLoader.Load,
     };
     private static readonly Dictionary<(Type, string), object> Loaded = [];
     private static readonly List<ResourceRequest> Pending = [];

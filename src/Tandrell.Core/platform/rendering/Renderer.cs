@@ -1,0 +1,34 @@
+namespace Merge.Platform;
+
+/// <summary>
+/// Something drawn in the world through the main camera. Renderers are drawn by <see cref="sortingOrder"/>,
+/// then farther ones (greater z) first, then in the order they were made.
+/// </summary>
+public abstract class Renderer : Behaviour, IFadable
+{
+    private static long _made;
+
+    /// <summary>The renderers that are enabled on active objects, in the order they became so.</summary>
+    internal static readonly List<Renderer> Active = [];
+
+    internal readonly long serial = Interlocked.Increment(ref _made);
+
+    /// <summary>Higher orders are drawn over lower ones.</summary>
+    public int sortingOrder { get; set; }
+
+    /// <summary>Multiplies the colours drawn; its alpha is the renderer's opacity.</summary>
+    public Color color { get; set; } = Color.white;
+
+    public float alpha
+    {
+        get => color.a;
+        set => color = color.WithAlpha(value);
+    }
+
+    /// <summary>Adds this renderer's drawing to the list.</summary>
+    internal abstract void Draw(DrawList list, in WorldProjection projection);
+
+    protected internal override void OnEnable() => Active.Add(this);
+
+    protected internal override void OnDisable() => Active.Remove(this);
+}

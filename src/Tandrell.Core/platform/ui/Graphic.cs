@@ -1,0 +1,27 @@
+namespace Merge.Platform;
+
+/// <summary>An interface element that draws itself in its rectangle and can catch the pointer.</summary>
+public abstract class Graphic : Behaviour, IFadable
+{
+    public Color color { get; set; } = Color.white;
+
+    public float alpha
+    {
+        get => color.a;
+        set => color = color.WithAlpha(value);
+    }
+
+    /// <summary>Whether the pointer stops at this element (even where it is transparent) rather than passing through.</summary>
+    public bool raycastTarget { get; set; } = true;
+
+    /// <summary>The state colour a button or toggle lays over <see cref="color"/>.</summary>
+    internal Color tint { get; set; } = Color.white;
+
+    internal abstract void Draw(DrawList list, in UiItem item);
+
+    private protected Color DrawnColor(in UiItem item)
+    {
+        var c = color * tint;
+        return c.WithAlpha(c.a * item.alpha);
+    }
+}

@@ -1,0 +1,11 @@
+using Merge.Platform;
+
+namespace Merge;
+
+/// <summary>Collects the particle systems at and below its object before its first frame.</summary>
+public sealed class ParticleAutoDestroyer : Behaviour
+{
+    public ParticleSystem[] Particles { get; private set; } = [];
+
+    protected internal override void Start() => Particles = [.. GetComponentsInChildren<ParticleSystem>(includeInactive: true)];
+}
