@@ -10,6 +10,7 @@ DEBIAN_PACKAGES=(
   xauth@test
   xdotool@test
   imagemagick@test
+  python3-pyftpdlib@test
 )
 
 want_tests=false
