@@ -1,13 +1,9 @@
-using System.Buffers.Binary;
 using Brask;
 
 namespace Merge.Tests.Encoding;
 
 public class PacketFuzzTests
 {
-    private static readonly int[] ExtremeSizes =
-        [int.MaxValue, int.MaxValue - 13, int.MaxValue - 14, int.MinValue, -1, -14, 0, 1, Array.MaxLength - 11, 8092, 1 << 20];
-
     private int _packets;
     private int _rows;
     private int _frameErrors;
@@ -19,7 +15,7 @@ public class PacketFuzzTests
         var random = new Random(20240611);
         for (int round = 0; round < 3000; round++)
         {
-            var stream = round % 10 == 0 ? RandomBytes(random, random.Next(0, 3000)) : Damage(ValidStream(random), random);
+            var stream = round % 10 == 0 ? StreamDamage.RandomBytes(random, random.Next(0, 3000)) : StreamDamage.Damage(ValidStream(random), random);
             long before = GC.GetAllocatedBytesForCurrentThread();
 
             Feed(stream, random);
@@ -99,57 +95,10 @@ public class PacketFuzzTests
             {
                 0 => frame,
                 1 => Frames.Compressed(frame[11..^3]),
-                _ => Frames.Plain(RandomBytes(random, random.Next(1, 300))),
+                _ => Frames.Plain(StreamDamage.RandomBytes(random, random.Next(1, 300))),
             });
         }
 
         return Frames.Concat([.. frames]);
-    }
-
-    private static byte[] Damage(byte[] stream, Random random)
-    {
-        var bytes = stream.ToList();
-        for (int i = random.Next(0, 5); i > 0 && bytes.Count > 0; i--)
-        {
-            int at = random.Next(bytes.Count);
-            switch (random.Next(5))
-            {
-                case 0:
-                    bytes[at] ^= (byte)(1 << random.Next(8));
-                    break;
-                case 1:
-                    bytes.RemoveRange(at, bytes.Count - at);
-                    break;
-                case 2:
-                    bytes.InsertRange(at, RandomBytes(random, random.Next(1, 20)));
-                    break;
-                case 3:
-                    bytes.RemoveRange(at, Math.Min(random.Next(1, 20), bytes.Count - at));
-                    break;
-                default:
-                    OverwriteSizeField(bytes, random);
-                    break;
-            }
-        }
-
-        return [.. bytes];
-    }
-
-    private static void OverwriteSizeField(List<byte> bytes, Random random)
-    {
-        var starts = Enumerable.Range(0, Math.Max(0, bytes.Count - 10)).Where(i => bytes[i] == 0xFF && bytes[i + 1] == 0xFE && bytes[i + 2] == 0x01).ToList();
-        if (starts.Count == 0) return;
-
-        int field = starts[random.Next(starts.Count)] + (random.Next(2) == 0 ? 3 : 7);
-        Span<byte> size = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32LittleEndian(size, ExtremeSizes[random.Next(ExtremeSizes.Length)]);
-        for (int i = 0; i < 4; i++) bytes[field + i] = size[i];
-    }
-
-    private static byte[] RandomBytes(Random random, int count)
-    {
-        var bytes = new byte[count];
-        random.NextBytes(bytes);
-        return bytes;
     }
 }

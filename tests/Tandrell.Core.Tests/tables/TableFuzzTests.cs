@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Reflection;
 using Brask;
+using Merge.Tests.Encoding;
 using StageStat = TBL.Stage.Stat;
 
 namespace Merge.Tests.Tables;
@@ -9,8 +10,6 @@ namespace Merge.Tests.Tables;
 [Collection(TablesCollection.Name)]
 public class TableFuzzTests
 {
-    private static readonly int[] ExtremeSizes = [int.MaxValue, int.MaxValue - 13, int.MaxValue - 14, int.MinValue, -1, -14, 0, 1, Array.MaxLength - 11, 8092, 1 << 20];
-
     private static readonly TBL.TableLoader[] Loaders =
     [
         new TBL.Unit.Loader(), new TBL.Stage.Loader(), new TBL.Enemy.Loader(), new TBL.Upgrade.Loader(),
@@ -67,7 +66,7 @@ public class TableFuzzTests
         for (int round = 0; round < 1500; round++)
         {
             var loader = Loaders[random.Next(Loaders.Length)];
-            var file = round % 10 == 0 ? RandomBytes(random, random.Next(0, 3000)) : Damage(ValidFile(random), random);
+            var file = round % 10 == 0 ? StreamDamage.RandomBytes(random, random.Next(0, 3000)) : StreamDamage.Damage(ValidFile(random), random);
             long before = GC.GetAllocatedBytesForCurrentThread();
 
             try
@@ -103,8 +102,8 @@ public class TableFuzzTests
             var row = TableBytes.Frame(RandomRow(random));
             frames.Add(random.Next(8) switch
             {
-                0 => TableBytes.Foreign("Nowhere", 0, RandomBytes(random, random.Next(0, 40))),
-                1 => TableBytes.Plain(RandomBytes(random, random.Next(1, 200))),
+                0 => TableBytes.Foreign("Nowhere", 0, StreamDamage.RandomBytes(random, random.Next(0, 40))),
+                1 => TableBytes.Plain(StreamDamage.RandomBytes(random, random.Next(1, 200))),
                 2 => Compressed(row[11..^3]),
                 _ => row,
             });
@@ -139,52 +138,5 @@ public class TableFuzzTests
         }
 
         return row;
-    }
-
-    private static byte[] Damage(byte[] file, Random random)
-    {
-        var bytes = file.ToList();
-        for (int i = random.Next(0, 5); i > 0 && bytes.Count > 0; i--)
-        {
-            int at = random.Next(bytes.Count);
-            switch (random.Next(5))
-            {
-                case 0:
-                    bytes[at] ^= (byte)(1 << random.Next(8));
-                    break;
-                case 1:
-                    bytes.RemoveRange(at, bytes.Count - at);
-                    break;
-                case 2:
-                    bytes.InsertRange(at, RandomBytes(random, random.Next(1, 20)));
-                    break;
-                case 3:
-                    bytes.RemoveRange(at, Math.Min(random.Next(1, 20), bytes.Count - at));
-                    break;
-                default:
-                    OverwriteSizeField(bytes, random);
-                    break;
-            }
-        }
-
-        return [.. bytes];
-    }
-
-    private static void OverwriteSizeField(List<byte> bytes, Random random)
-    {
-        var starts = Enumerable.Range(0, Math.Max(0, bytes.Count - 10)).Where(i => bytes[i] == 0xFF && bytes[i + 1] == 0xFE && bytes[i + 2] == 0x01).ToList();
-        if (starts.Count == 0) return;
-
-        int field = starts[random.Next(starts.Count)] + (random.Next(2) == 0 ? 3 : 7);
-        var size = new byte[4];
-        BinaryPrimitives.WriteInt32LittleEndian(size, ExtremeSizes[random.Next(ExtremeSizes.Length)]);
-        for (int i = 0; i < 4; i++) bytes[field + i] = size[i];
-    }
-
-    private static byte[] RandomBytes(Random random, int count)
-    {
-        var bytes = new byte[count];
-        random.NextBytes(bytes);
-        return bytes;
     }
 }
