@@ -6,20 +6,32 @@ using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Merge.Desktop;
 
-/// <summary>The game's window: runs the game loop in fixed steps and draws once per displayed frame.</summary>
+/// <summary>
+/// The game's window: each displayed frame it reads the pointer, runs the game loop in fixed steps, builds the
+/// frame's draw list and draws it into the letterboxed render target.
+/// </summary>
 public sealed class GameWindow : IDisposable
 {
     public const string Title = "Tandrell";
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    private static readonly Color Clear = new(0, 0, 0, 255);
     private readonly FixedStepRunner _runner = new();
     private readonly List<PosixSignalRegistration> _signals = [];
+    private readonly DrawList _drawList = new();
+    private readonly RenderTargetView _view;
+    private readonly TextureCache _textures = new();
+    private readonly FontCache _fonts;
+    private readonly DrawListRenderer _renderer;
+    private readonly PointerInput _pointer;
+    private readonly RaylibAudioBackend? _audio;
     private volatile bool _closeRequested;
 
-    public GameWindow()
+    /// <summary>Opens the window; <paramref name="vsync"/> off lets the bench measure how fast frames can be drawn.</summary>
+    public GameWindow(bool vsync = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -30,34 +42,55 @@ public sealed class GameWindow : IDisposable
                 context.Cancel = true;
                 _closeRequested = true;
             }));
+        _view = new RenderTargetView();
+        _fonts = new FontCache();
+        _renderer = new DrawListRenderer(_textures, _fonts);
+        _pointer = new PointerInput(_view);
+        _audio = RaylibAudioBackend.Open();
         Debug.Log($"window open: {Title} {Device.version}");
     }
+
+    /// <summary>Whether the window was asked to close (its close button, a signal or the game quitting).</summary>
+    public bool closeRequested => _closeRequested || Device.quitRequested || Raylib.WindowShouldClose();
 
     public void Run()
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
-        while (!_closeRequested && !Device.quitRequested && !Raylib.WindowShouldClose())
+        while (!closeRequested)
         {
             Raylib.SetTargetFPS(Time.targetFrameRate);
+            _view.Update();
+            _pointer.Update();
             var now = clock.Elapsed.TotalSeconds;
             _runner.Advance(now - last);
             last = now;
-            Draw();
+            Present();
         }
         Debug.Log("window closing");
     }
 
-    private static void Draw()
+    /// <summary>Draws the scene as it is now and shows it; reads the window's events for the next frame.</summary>
+    public void Present()
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(24, 28, 40, 255));
-        Raylib.EndDrawing();
+        _audio?.Update();
+        _fonts.Refresh();
+        _drawList.Build();
+        _view.BeginFrame(Clear);
+        _renderer.Draw(_drawList);
+        _view.EndFrame();
     }
+
+    /// <summary>The commands of the last frame drawn.</summary>
+    public int commandCount => _drawList.commands.Length;
 
     public void Dispose()
     {
         foreach (var signal in _signals) signal.Dispose();
+        _audio?.Dispose();
+        _fonts.Dispose();
+        _textures.Dispose();
+        _view.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -51,11 +51,35 @@ public sealed partial class GameProcess : IDisposable
         while (DateTime.UtcNow < deadline)
         {
             if (_process.HasExited) throw new InvalidOperationException($"the game exited with {_process.ExitCode} before its window appeared:\n{Output}");
-            var id = Run("xdotool", "search", "--onlyvisible", "--name", $"^{title}$").Trim();
-            if (id.Length > 0) return id.Split('\n')[0];
+            // No match is an exit code of 1 and no output; anything but a window id counts as not there yet.
+            var (_, found, _) = Execute("xdotool", "search", "--onlyvisible", "--name", $"^{title}$");
+            var id = found.Split('\n', StringSplitOptions.TrimEntries).FirstOrDefault() ?? "";
+            if (id.Length > 0 && id.All(char.IsAsciiDigit)) return id;
             Thread.Sleep(100);
         }
         throw new TimeoutException($"no window '{title}' within {timeout}:\n{Output}");
+    }
+
+    /// <summary>Waits until the game has written a line containing <paramref name="text"/>; all its output so far.</summary>
+    public string WaitForOutput(string text, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (true)
+        {
+            var output = Output;
+            if (output.Contains(text, StringComparison.Ordinal)) return output;
+            if (_process.HasExited) throw new InvalidOperationException($"the game exited with {_process.ExitCode} before writing '{text}':\n{output}");
+            if (DateTime.UtcNow >= deadline) throw new TimeoutException($"the game did not write '{text}' within {timeout}:\n{output}");
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>Waits for a game that ends by itself, such as the bench; its exit code.</summary>
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout)) throw new TimeoutException($"the game did not finish within {timeout}:\n{Output}");
+        _process.WaitForExit();
+        return _process.ExitCode;
     }
 
     /// <summary>Asks the game to close the way a desktop session does (SIGTERM) and waits for its exit code.</summary>
@@ -67,14 +91,28 @@ public sealed partial class GameProcess : IDisposable
         return _process.ExitCode;
     }
 
+    /// <summary>Runs a helper program to its end (at most 30 s); what it printed, or an error with what it said when it fails.</summary>
     public static string Run(string program, params string[] args)
+    {
+        var (exitCode, output, errors) = Execute(program, args);
+        if (exitCode != 0) throw new InvalidOperationException($"{program} {string.Join(' ', args)} failed with {exitCode}: {errors.Trim()}");
+        return output;
+    }
+
+    /// <summary>Runs a helper program to its end (at most 30 s), whatever its exit code.</summary>
+    public static (int ExitCode, string Output, string Errors) Execute(string program, params string[] args)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        return output;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
+        {
+            process.Kill();
+            throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish within 30 s");
+        }
+        return (process.ExitCode, output.Result, errors.Result);
     }
 
     public void Dispose()

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Merge.Platform;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Merge.Desktop;
+
+/// <summary>
+/// The 720×1280 render target the game draws into, shown letterboxed in the resizable window with bilinear
+/// filtering. F11 switches between the window and borderless full screen.
+/// </summary>
+public sealed class RenderTargetView : IDisposable
+{
+    private static readonly Color Bars = new(0, 0, 0, 255);
+    private readonly RenderTexture2D _target;
+    private int _windowWidth;
+    private int _windowHeight;
+
+    public RenderTargetView()
+    {
+        _target = Raylib.LoadRenderTexture(ReferenceFrame.width, ReferenceFrame.height);
+        if (!Raylib.IsRenderTextureValid(_target)) throw new InvalidOperationException("could not make the 720x1280 render target");
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        Fit();
+    }
+
+    /// <summary>Where the frame is in the window now.</summary>
+    public Letterbox letterbox { get; private set; }
+
+    /// <summary>Follows window resizes and the full-screen key; call once per displayed frame before reading the pointer.</summary>
+    public void Update()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.GetScreenWidth() != _windowWidth || Raylib.GetScreenHeight() != _windowHeight) Fit();
+    }
+
+    /// <summary>Starts drawing into the target, cleared to <paramref name="clear"/>.</summary>
+    public void BeginFrame(Color clear)
+    {
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(clear);
+        // Colours blend as usual, but the target's alpha only grows, so the frame stays opaque when it is shown.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>Ends the target and shows it in the window between the bars.</summary>
+    public void EndFrame()
+    {
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        var frame = letterbox.frame;
+        // Render targets are stored bottom-up: a negative source height turns the picture the right way round.
+        Raylib.DrawTexturePro(_target.Texture,
+            new Rectangle(0, 0, ReferenceFrame.width, -ReferenceFrame.height),
+            new Rectangle(frame.x, frame.y, frame.width, frame.height),
+            Vector2.Zero, 0f, Color.White);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose() => Raylib.UnloadRenderTexture(_target);
+
+    private void Fit()
+    {
+        _windowWidth = Raylib.GetScreenWidth();
+        _windowHeight = Raylib.GetScreenHeight();
+        letterbox = Letterbox.Fit(_windowWidth, _windowHeight);
+        var frame = letterbox.frame;
+        Debug.Log($"window: {_windowWidth}x{_windowHeight}, frame at {frame.x:0},{frame.y:0} size {frame.width:0.#}x{frame.height:0.#}");
+    }
+}
