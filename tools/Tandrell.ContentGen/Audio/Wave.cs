@@ -1,0 +1,3 @@
+namespace Tandrell.ContentGen.Audio;
+
+internal enum Wave { Sine, Square, Saw, Triangle }

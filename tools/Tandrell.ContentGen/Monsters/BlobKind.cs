@@ -1,0 +1,3 @@
+namespace Tandrell.ContentGen.Monsters;
+
+internal enum BlobKind { Slime, Mushroom, Ghost }

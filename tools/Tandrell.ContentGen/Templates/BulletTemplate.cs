@@ -1,0 +1,15 @@
+namespace Tandrell.ContentGen.Templates;
+
+/// <summary>The data a projectile template is built from (content/Prefabs/Bullet/&lt;name&gt;.json); the fields match the projectile's settings.</summary>
+/// <param name="Clips">Clip set resource path; <paramref name="Clip"/> loops in flight. Pictures point to the right.</param>
+/// <param name="Speed">Map units per second.</param>
+/// <param name="Splash">Deals area damage on arrival.</param>
+/// <param name="SplashRadius">Radius of that area in map units.</param>
+/// <param name="Ice">The splash freezes.</param>
+/// <param name="Poison">The splash poisons.</param>
+/// <param name="Magic">Appears just above its arrival point instead of flying from the shooter.</param>
+/// <param name="ReleaseEffect">Effect template spawned on arrival.</param>
+public sealed record BulletTemplate(string Clips, string Clip, float Speed, bool Splash, float SplashRadius, bool Ice, bool Poison, bool Magic, string ReleaseEffect)
+{
+    public string Type => "Bullet";
+}
