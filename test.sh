@@ -12,6 +12,7 @@ results="$(mktemp -d)"
 trap 'rm -rf "$results"' EXIT
 status=0
 echo "test: headless tests"
+dotnet test tests/Tandrell.Platform.Tests --no-build -nologo --logger "trx;LogFileName=platform.trx" --results-directory "$results" || status=1
 dotnet test tests/Tandrell.Core.Tests --no-build -nologo --logger "trx;LogFileName=core.trx" --results-directory "$results" || status=1
 echo "test: window tests (Xvfb)"
 xvfb-run -a -s "-screen 0 720x1280x24" \

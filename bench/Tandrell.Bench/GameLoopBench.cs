@@ -13,7 +13,7 @@ public class GameLoopBench
     [GlobalSetup]
     public void Setup()
     {
-        GameLoop.Reset();
+        World.Reset();
         var root = new SceneObject("root");
         for (var i = 0; i < Behaviours; i++)
         {
@@ -25,13 +25,13 @@ public class GameLoopBench
     }
 
     [GlobalCleanup]
-    public void Cleanup() => GameLoop.Reset();
+    public void Cleanup() => World.Reset();
 
     [Benchmark]
     public void IdleFrame() => GameLoop.Tick(1f / 60f);
 
     private sealed class Idle : Behaviour
     {
-        protected internal override void Update() { }
+        protected override void Update() { }
     }
 }

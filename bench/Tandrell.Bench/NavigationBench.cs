@@ -22,7 +22,7 @@ public class NavigationBench
     [GlobalSetup]
     public void Setup()
     {
-        GameLoop.Reset();
+        World.Reset();
         _graph = BuildGraph();
         new SceneObject("pathfinder").AddComponent<Pathfinder>().graph = _graph;
         var random = new Random(11);
@@ -40,7 +40,7 @@ public class NavigationBench
     }
 
     [GlobalCleanup]
-    public void Cleanup() => GameLoop.Reset();
+    public void Cleanup() => World.Reset();
 
     [Benchmark]
     public void FrameOf300Agents() => GameLoop.Tick(Frame);
@@ -85,7 +85,7 @@ public class NavigationBench
             _agent.destination = new Vector3(RandomWalkable(_graph, _random), 0f);
         }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (_agent.reachedEndOfPath) _agent.destination = new Vector3(RandomWalkable(_graph, _random), 0f);
         }

@@ -29,7 +29,7 @@ public class NetworkBench
     [GlobalSetup]
     public void Setup()
     {
-        GameLoop.Reset();
+        World.Reset();
         if (WSServerCommandReq.Factory.selfInstance is null) gi_Init.Init();
         _server = new EchoServer();
         _client = new SceneObject("net").AddComponent<GameServerClient>();
@@ -48,7 +48,7 @@ public class NetworkBench
     public void Cleanup()
     {
         PrintLatency();
-        GameLoop.Reset();
+        World.Reset();
         _server.Dispose();
     }
 

@@ -19,13 +19,13 @@ public class PoolBench
     {
         public int Enables;
 
-        protected internal override void OnEnable() => Enables++;
+        protected override void OnEnable() => Enables++;
     }
 
     [GlobalSetup]
     public void Setup()
     {
-        GameLoop.Reset();
+        World.Reset();
         Templates.Register(TemplatePath, () =>
         {
             var bullet = new SceneObject("bullet");
@@ -46,7 +46,7 @@ public class PoolBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        GameLoop.Reset();
+        World.Reset();
         Templates.Unregister(TemplatePath);
     }
 

@@ -27,14 +27,14 @@ public class StateMachineBench
     [GlobalSetup]
     public void Setup()
     {
-        GameLoop.Reset();
+        World.Reset();
         _unit = new SceneObject("unit").AddComponent<BenchUnit>();
         _unit.Initialize();
         _unit.EntityUpdate();
     }
 
     [GlobalCleanup]
-    public void Cleanup() => GameLoop.Reset();
+    public void Cleanup() => World.Reset();
 
     [Benchmark(Baseline = true)]
     public void Step() => _unit.EntityUpdate();

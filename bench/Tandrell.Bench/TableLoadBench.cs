@@ -22,7 +22,7 @@ public class TableLoadBench
     [GlobalSetup]
     public void Setup()
     {
-        GameLoop.Reset();
+        World.Reset();
         _bytes = [.. Files.Select(f => Resources.Load<TextAsset>("Table/" + f)?.bytes
             ?? throw new InvalidOperationException($"content/Table/{f}.bytes is missing"))];
         Preferences.SetString("Language", "en");

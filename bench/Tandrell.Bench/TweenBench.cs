@@ -14,7 +14,7 @@ public class TweenBench
     [GlobalSetup]
     public void Setup()
     {
-        GameLoop.Reset();
+        World.Reset();
         for (var i = 0; i < Tweens; i++)
         {
             var coin = new SceneObject($"coin {i}").transform;
@@ -24,7 +24,7 @@ public class TweenBench
     }
 
     [GlobalCleanup]
-    public void Cleanup() => GameLoop.Reset();
+    public void Cleanup() => World.Reset();
 
     [Benchmark]
     public void FrameOf300Tweens() => GameLoop.Tick(Frame);

@@ -63,9 +63,18 @@ public sealed class GameWindow : IDisposable
             _view.Update();
             _pointer.Update();
             var now = clock.Elapsed.TotalSeconds;
-            _runner.Advance(now - last);
-            last = now;
-            Present();
+            // The game contains its own failures; anything that still escapes is logged and the window goes on.
+            try
+            {
+                _runner.Advance(now - last);
+                last = now;
+                Present();
+            }
+            catch (Exception e)
+            {
+                last = now;
+                Debug.LogError($"{e.GetType().Name} escaped the frame: {e.Message}\n{e.StackTrace}");
+            }
         }
         Debug.Log("window closing");
     }
@@ -77,8 +86,14 @@ public sealed class GameWindow : IDisposable
         _fonts.Refresh();
         _drawList.Build();
         _view.BeginFrame(Clear);
-        _renderer.Draw(_drawList);
-        _view.EndFrame();
+        try
+        {
+            _renderer.Draw(_drawList);
+        }
+        finally
+        {
+            _view.EndFrame();
+        }
     }
 
     /// <summary>The commands of the last frame drawn.</summary>

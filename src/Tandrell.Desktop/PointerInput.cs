@@ -9,7 +9,7 @@ public sealed class PointerInput(RenderTargetView view)
     /// <summary>Reports what happened since the last displayed frame; call before the frame's game ticks.</summary>
     public void Update()
     {
-        Input.pointerPosition = view.letterbox.ToReference(Raylib.GetMousePosition());
+        Input.MovePointer(view.letterbox.ToReference(Raylib.GetMousePosition()));
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Input.PointerDown();
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) Input.PointerUp();
         var wheel = Raylib.GetMouseWheelMove();

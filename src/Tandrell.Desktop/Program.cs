@@ -1,23 +1,37 @@
 using Merge.Desktop.Bench;
 using Merge.Desktop.Gallery;
+using Merge.Platform;
 
 namespace Merge.Desktop;
 
 public static class Program
 {
-    private const string Usage = "usage: Tandrell [--gallery | --bench-render [frames]]";
+    private const string Usage = "usage: Tandrell [--scene NAME | --scene list | --gallery | --bench-render [frames]]";
 
     public static int Main(string[] args)
     {
+        GameSetup.Install();
+        DesktopScenes.Register();
+        if (args is ["--scene", "list"])
+        {
+            foreach (var name in SceneManager.sceneNames.Order(StringComparer.Ordinal)) Console.WriteLine(name);
+            return 0;
+        }
+        var scene = args switch
+        {
+            ["--scene", var name] => name,
+            ["--gallery"] => GalleryScene.Name,
+            _ => null,
+        };
         int? benchFrames = args switch
         {
             ["--bench-render"] => RenderBench.DefaultFrames,
             ["--bench-render", var count] when int.TryParse(count, out var n) && n > 0 => n,
             _ => null,
         };
-        if (args is not ([] or ["--gallery"]) && benchFrames is null)
+        if ((args.Length > 0 && scene is null && benchFrames is null) || (scene is not null && !SceneManager.sceneNames.Contains(scene)))
         {
-            Console.Error.WriteLine(Usage);
+            Console.Error.WriteLine(scene is null ? Usage : $"no scene '{scene}'; `--scene list` names them");
             return 2;
         }
         using var logs = DesktopLogs.Open();
@@ -27,7 +41,7 @@ public static class Program
             RenderBench.Run(window, frames);
             return 0;
         }
-        if (args is ["--gallery"]) GalleryScene.Open();
+        if (scene is not null) SceneManager.LoadScene(scene);
         window.Run();
         return 0;
     }

@@ -23,7 +23,7 @@ public abstract class MachineBehaviour : Behaviour, MachineInterface
     /// <summary>Registers the states and the initial state.</summary>
     public abstract void AddStates();
 
-    protected internal override void Start() => Initialize();
+    protected override void Start() => Initialize();
 
     public virtual void Initialize()
     {
@@ -36,7 +36,7 @@ public abstract class MachineBehaviour : Behaviour, MachineInterface
     }
 
     /// <summary>One step: carries out a pending change, then executes the current state.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         // Unguarded on purpose: a missing current state surfaces as a NullReferenceException.
         if (onExit)

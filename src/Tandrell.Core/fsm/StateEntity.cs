@@ -59,7 +59,7 @@ public class StateEntity : Entity, MachineInterface
     /// <summary>Registers the states and the initial state; subclasses override it.</summary>
     public virtual void AddStates() { }
 
-    protected internal override void Start() => Initialize();
+    protected override void Start() => Initialize();
 
     public virtual void Initialize()
     {

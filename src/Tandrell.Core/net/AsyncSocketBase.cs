@@ -138,12 +138,12 @@ public class AsyncSocketBase : Behaviour
         }
     }
 
-    protected internal sealed override void Start() => Start2();
+    protected sealed override void Start() => Start2();
 
-    protected internal sealed override void Update() => Update2();
+    protected sealed override void Update() => Update2();
 
     /// <summary>Closes the connection, also one still being made, and destroys the object.</summary>
-    protected internal sealed override void OnDisable()
+    protected sealed override void OnDisable()
     {
         if (mNetState != AsyncNetState.NetIdle) Shutdown(false);
         Destroy(gameObject);

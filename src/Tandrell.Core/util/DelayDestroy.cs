@@ -22,13 +22,13 @@ public sealed class DelayDestroy : Behaviour
     public string? DestroyCallbackMethod { get; set; }
 
     // A deadline checked every frame rather than a routine, so that a pooled effect's activation allocates nothing.
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _dueAt = Time.timeAsDouble + DestroyTime;
         _armed = true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!_armed || Time.timeAsDouble < _dueAt) return;
         _armed = false;

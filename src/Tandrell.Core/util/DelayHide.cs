@@ -11,9 +11,9 @@ public sealed class DelayHide : Behaviour
 
     // A deadline checked every frame rather than a routine, so that a pooled effect's activation allocates nothing;
     // hiding stops the updates, so it happens once per activation.
-    protected internal override void OnEnable() => _hideAt = Time.timeAsDouble + DestroyTime;
+    protected override void OnEnable() => _hideAt = Time.timeAsDouble + DestroyTime;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Time.timeAsDouble >= _hideAt) gameObject.SetActive(false);
     }

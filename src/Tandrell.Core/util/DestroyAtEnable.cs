@@ -11,7 +11,7 @@ public sealed class DestroyAtEnable : Behaviour
     /// <summary>Set once the destroy was asked for; a scene that sets it in advance keeps the object.</summary>
     public bool IsDestroy { get; set; }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (IsDestroy) return;
         IsDestroy = true;

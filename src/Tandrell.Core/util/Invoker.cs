@@ -13,13 +13,13 @@ public sealed class Invoker : Behaviour
     /// <summary>The delay in seconds of game time.</summary>
     public float Time { get; set; }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _callAt = Platform.Time.timeAsDouble + Time;
         _armed = true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!_armed || Platform.Time.timeAsDouble < _callAt) return;
         _armed = false;

@@ -9,23 +9,29 @@ namespace Merge;
 /// </summary>
 public sealed class MasterPool : Behaviour
 {
-    private const string TemplatePath = "Prefab/Global/MasterPool";
+    /// <summary>The pool object's template.</summary>
+    public const string TemplatePath = "Prefab/Global/MasterPool";
     private const int SizeOnFirstSpawn = 5;
 
-    private static MasterPool? _instance;
+    private static readonly WorldLocal<MasterPool?> Instance = new();
+    private static readonly WorldLocal<bool> CreatesWhenEmpty = new(initial: true);
 
     // Shared by every RecycleAll, nested ones included: each works on the part of the list it appended.
-    private static readonly List<SceneObject> tempList = [];
+    private readonly List<SceneObject> tempList = [];
 
     private readonly Dictionary<SceneObject, Queue<SceneObject>> pooledObjects = [];
     private readonly Dictionary<SceneObject, SceneObject> spawnedObjects = [];
     private bool startupPoolsCreated;
 
-    /// <summary>When a template has no idle copy left, spawning creates a new copy instead of returning null.</summary>
-    public static bool NEW_CREATE { get; set; } = true;
+    /// <summary>When a template has no idle copy left, spawning creates a new copy instead of returning null; each world has its own setting.</summary>
+    public static bool NEW_CREATE
+    {
+        get => CreatesWhenEmpty.Value;
+        set => CreatesWhenEmpty.Value = value;
+    }
 
     /// <summary>The scene's pool: the one already there, else a new one from "Prefab/Global/MasterPool" (or a bare object when that template is not registered).</summary>
-    public static MasterPool instance => _instance ??= FindObjectOfType<MasterPool>() ?? CreateInstance();
+    public static MasterPool instance => Instance.Value ??= FindObjectOfType<MasterPool>() ?? CreateInstance();
 
     /// <summary>When the startup pools fill; by default only when asked, since a pool made at run time has no startup list yet.</summary>
     public StartupPoolMode startupPoolMode { get; set; } = StartupPoolMode.CallManually;
@@ -207,20 +213,20 @@ public sealed class MasterPool : Behaviour
         startupPoolsCreated = false;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
-        _instance ??= this;
+        Instance.Value ??= this;
         if (startupPoolMode == StartupPoolMode.WhenCreated) CreateStartupPools();
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (startupPoolMode == StartupPoolMode.WhenFirstRun) CreateStartupPools();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        if (Instance.Value == this) Instance.Value = null;
     }
 
     private static MasterPool CreateInstance()
@@ -232,7 +238,7 @@ public sealed class MasterPool : Behaviour
     }
 
     // A copy already queued for destruction counts as gone: handed out, it would vanish at the end of the frame.
-    private static bool IsGone(SceneObject copy) => copy.destroyPending;
+    private static bool IsGone(SceneObject copy) => copy.IsDestroyPending;
 
     private static SceneObject? TakeLive(Queue<SceneObject> idle)
     {

@@ -61,7 +61,6 @@ public static class MasterPoolExtensions
 
     public static void DestroyAll(this SceneObject? template) => MasterPool.instance.DestroyAll(template);
 
-    // Every copy is built by the template's own builder, so the component sits at the same index on the copy.
     private static T? Counterpart<T>(T? template, SceneObject? copy) where T : Component =>
-        template is null || copy is null ? null : (T)copy.ComponentAt(template.gameObject.IndexOfComponent(template));
+        template is null || copy is null ? null : copy.Counterpart(template);
 }

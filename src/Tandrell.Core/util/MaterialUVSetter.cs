@@ -15,7 +15,7 @@ public sealed class MaterialUVSetter : Behaviour
 
     public int SpriteIndex { get; set; }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var filter = GetComponent<MeshFilter>();
         if (filter?.mesh is not { } mesh)

@@ -7,5 +7,5 @@ public sealed class ParticleAutoDestroyer : Behaviour
 {
     public ParticleSystem[] Particles { get; private set; } = [];
 
-    protected internal override void Start() => Particles = [.. GetComponentsInChildren<ParticleSystem>(includeInactive: true)];
+    protected override void Start() => Particles = [.. GetComponentsInChildren<ParticleSystem>(includeInactive: true)];
 }

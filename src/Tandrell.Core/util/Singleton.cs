@@ -3,53 +3,58 @@ using Merge.Platform;
 namespace Merge;
 
 /// <summary>
-/// Base of a scene component that exists once and is reached through <see cref="s_Instance"/>. A second copy
+/// Base of a scene component that exists once per world and is reached through <see cref="s_Instance"/>. A second copy
 /// is switched off when it wakes and destroyed with its object at the end of the frame.
 /// </summary>
 /// <remarks>Derived classes do their waking and clean-up in <see cref="OnSingletonAwake"/> and <see cref="OnSingletonDestroy"/>, which only the one instance runs.</remarks>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 {
-    private static T? s_instance;
+    private static readonly WorldLocal<T?> Instance = new();
+    private static readonly WorldLocal<Subscribers?> Listeners = new();
 
-    // A field-like event: the compiler's add and remove swap the subscriber list with compare-and-swap.
-    /// <summary>Raised when an instance becomes the one.</summary>
-    public static event Action? InstanceSet;
+    /// <summary>Raised when an instance becomes the one in the current world; safe to subscribe to from any thread.</summary>
+    public static event Action? InstanceSet
+    {
+        add => Listeners.GetOrAdd(static () => new Subscribers())!.Add(value);
+        remove => Listeners.GetOrAdd(static () => new Subscribers())!.Remove(value);
+    }
 
-    /// <summary>The one instance, or null; setting an instance raises <see cref="InstanceSet"/>.</summary>
+    /// <summary>The current world's one instance, or null; setting an instance raises <see cref="InstanceSet"/>.</summary>
     public static T? s_Instance
     {
-        get => s_instance;
+        get => Instance.Value;
         set
         {
-            s_instance = value;
-            if (value is not null) InstanceSet?.Invoke();
+            Instance.Value = value;
+            if (value is not null) Listeners.Value?.Raise();
         }
     }
 
-    public static bool s_InstanceExists => s_instance is not null;
+    public static bool s_InstanceExists => Instance.Value is not null;
 
     /// <summary>Whether the one instance's object is kept across scene loads.</summary>
     private protected virtual bool keepAcrossScenes => false;
 
-    protected internal sealed override void Awake()
+    protected sealed override void Awake()
     {
-        if (s_instance is not null && s_instance != this)
+        // One already asked to be destroyed is as good as gone: its replacement takes over.
+        if (Instance.Value is { } current && current != this && !current.gameObject.IsDestroyPending)
         {
             // Destroy waits for the end of the frame; until then the copy must do nothing.
             enabled = false;
             Destroy(gameObject);
             return;
         }
-        s_instance = (T)this;
+        Instance.Value = (T)this;
         if (keepAcrossScenes) DontDestroyOnLoad(gameObject);
         OnSingletonAwake();
-        InstanceSet?.Invoke();
+        Listeners.Value?.Raise();
     }
 
-    protected internal sealed override void OnDestroy()
+    protected sealed override void OnDestroy()
     {
-        if (s_instance != this) return;
-        s_instance = null;
+        if (Instance.Value != this) return;
+        Instance.Value = null;
         OnSingletonDestroy();
     }
 
@@ -58,4 +63,27 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 
     /// <summary>The OnDestroy of the one instance, just after it stopped being <see cref="s_Instance"/>.</summary>
     protected virtual void OnSingletonDestroy() { }
+
+    /// <summary>A world's subscribers; the list is swapped with compare-and-swap, so threads may change it at once.</summary>
+    private sealed class Subscribers
+    {
+        private Action? _handlers;
+
+        public void Add(Action? handler) => Swap(handler, Delegate.Combine);
+
+        public void Remove(Action? handler) => Swap(handler, Delegate.Remove);
+
+        public void Raise() => Volatile.Read(ref _handlers)?.Invoke();
+
+        private void Swap(Action? handler, Func<Delegate?, Delegate?, Delegate?> change)
+        {
+            Action? seen, next;
+            do
+            {
+                seen = Volatile.Read(ref _handlers);
+                next = (Action?)change(seen, handler);
+            }
+            while (Interlocked.CompareExchange(ref _handlers, next, seen) != seen);
+        }
+    }
 }

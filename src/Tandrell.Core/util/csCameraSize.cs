@@ -17,7 +17,7 @@ public sealed class csCameraSize : Behaviour
     /// <summary>Target height in pixels.</summary>
     public float th { get; set; } = ReferenceFrame.height;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var camera = GetComponent<Camera>() ?? Camera.main;
         if (camera is null)

@@ -5,7 +5,7 @@ using Merge.Platform;
 namespace Merge.Desktop.Bench;
 
 /// <summary>A still scene as busy as a heavy game screen: 600 sprites, 150 world texts and a full interface page.</summary>
-internal static class BenchScene
+internal sealed class BenchScene : SceneDefinition
 {
     public const string Name = "Render bench";
     public const int SpriteCount = 600;
@@ -14,23 +14,17 @@ internal static class BenchScene
     private static readonly Color[] Tints = [GalleryPalette.Red, GalleryPalette.Gold, GalleryPalette.Blue, GalleryPalette.Green, GalleryPalette.Purple, GalleryPalette.Teal];
     private static readonly string[] Numbers = ["-1,234", "명중 57", "+12.5A", "치명타!", "MISS", "골드 +30"];
 
-    public static void Open()
+    public override string name => Name;
+
+    public override void Build()
     {
         foreach (var text in Numbers) TextGlyphs.Include(text);
         TextGlyphs.Include("영웅 레벨 합성 상점 도감 퀘스트 스테이지");
-        SceneManager.Register(Name, Build);
-        SceneManager.LoadScene(Name);
-    }
-
-    private static void Build()
-    {
         var art = GalleryArt.Make();
-        var camera = new SceneObject("camera").AddComponent<Camera>();
-        camera.transform.position = new Vector3(0, 0, -10);
-        camera.backgroundColor = GalleryPalette.Page;
+        SceneBuilder.Camera(background: GalleryPalette.Page);
         Sprites(art);
         WorldTexts();
-        Page(art, new SceneObject("interface").AddComponent<Canvas>());
+        Page(art, SceneBuilder.Canvas("interface"));
     }
 
     private static void Sprites(GalleryArt art)
@@ -59,21 +53,21 @@ internal static class BenchScene
     // The layout of a game screen: a HUD strip, a 6×4 board with a level on each hero, a list, the bottom bar.
     private static void Page(GalleryArt art, Canvas canvas)
     {
-        var hud = GalleryUi.Box(canvas, "hud", new Rect(0, 0, 720, 88), GalleryPalette.Panel);
-        GalleryUi.Label(hud, "level", new Rect(16, 12, 200, 30), "Lv. 37 영웅", 24, GalleryPalette.Text);
-        var bar = GalleryUi.Box(hud, "experience", new Rect(16, 50, 300, 14), GalleryPalette.Green);
+        var hud = SceneBuilder.Image(canvas, "hud", new Rect(0, 0, 720, 88), GalleryPalette.Panel, raycastTarget: false);
+        SceneBuilder.Label(hud, "level", new Rect(16, 12, 200, 30), "Lv. 37 영웅", 24, GalleryPalette.Text);
+        var bar = SceneBuilder.Image(hud, "experience", new Rect(16, 50, 300, 14), GalleryPalette.Green, raycastTarget: false);
         bar.type = ImageType.Filled;
         bar.fillAmount = 0.64f;
-        GalleryUi.Label(hud, "coins", new Rect(340, 12, 180, 30), "골드 1.23A", 22, GalleryPalette.Gold);
-        GalleryUi.Label(hud, "ruby", new Rect(530, 12, 170, 30), "루비 456", 22, GalleryPalette.Red, TextAnchor.UpperRight);
-        GalleryUi.Label(hud, "stage", new Rect(340, 50, 360, 24), "스테이지 12-3", 18, GalleryPalette.Muted);
-        var board = GalleryUi.Box(canvas, "board", new Rect(12, 760, 696, 400), GalleryPalette.Panel);
+        SceneBuilder.Label(hud, "coins", new Rect(340, 12, 180, 30), "골드 1.23A", 22, GalleryPalette.Gold);
+        SceneBuilder.Label(hud, "ruby", new Rect(530, 12, 170, 30), "루비 456", 22, GalleryPalette.Red, TextAnchor.UpperRight);
+        SceneBuilder.Label(hud, "stage", new Rect(340, 50, 360, 24), "스테이지 12-3", 18, GalleryPalette.Muted);
+        var board = SceneBuilder.Image(canvas, "board", new Rect(12, 760, 696, 400), GalleryPalette.Panel, raycastTarget: false);
         for (var i = 0; i < 24; i++)
         {
-            var cell = GalleryUi.Box(board, $"slot {i}", new Rect(12 + i % 6 * 113, 12 + i / 6 * 96, 104, 88), GalleryPalette.Inset, pointerTarget: true);
-            GalleryUi.Box(cell, "hero", new Rect(24, 8, 56, 56), Tints[i % Tints.Length], art.blob[i % GalleryArt.BlobFrames]);
-            GalleryUi.Label(cell, "level", new Rect(0, 62, 100, 24), $"Lv.{i + 1}", 16, GalleryPalette.Text, TextAnchor.MiddleRight);
-            var cooldown = GalleryUi.Box(cell, "cooldown", new Rect(4, 4, 22, 22), GalleryPalette.Purple, art.disc);
+            var cell = SceneBuilder.Image(board, $"slot {i}", new Rect(12 + i % 6 * 113, 12 + i / 6 * 96, 104, 88), GalleryPalette.Inset);
+            SceneBuilder.Image(cell, "hero", new Rect(24, 8, 56, 56), Tints[i % Tints.Length], art.blob[i % GalleryArt.BlobFrames], raycastTarget: false);
+            SceneBuilder.Label(cell, "level", new Rect(0, 62, 100, 24), $"Lv.{i + 1}", 16, GalleryPalette.Text, TextAnchor.MiddleRight);
+            var cooldown = SceneBuilder.Image(cell, "cooldown", new Rect(4, 4, 22, 22), GalleryPalette.Purple, art.disc, raycastTarget: false);
             cooldown.type = ImageType.Filled;
             cooldown.fillMethod = FillMethod.Radial360;
             cooldown.fillAmount = i / 24f;
@@ -81,9 +75,9 @@ internal static class BenchScene
         string[] pages = ["영웅", "레벨", "합성", "상점", "도감"];
         for (var i = 0; i < pages.Length; i++)
         {
-            var button = GalleryUi.Box(canvas, pages[i], new Rect(i * 144, 1176, 140, 104), i == 2 ? GalleryPalette.Blue : GalleryPalette.Panel, pointerTarget: true);
+            var button = SceneBuilder.Image(canvas, pages[i], new Rect(i * 144, 1176, 140, 104), i == 2 ? GalleryPalette.Blue : GalleryPalette.Panel);
             button.gameObject.AddComponent<Button>();
-            GalleryUi.Label(button, "label", new Rect(0, 0, 140, 104), pages[i], 24, GalleryPalette.Text, TextAnchor.MiddleCenter);
+            SceneBuilder.Label(button, "label", new Rect(0, 0, 140, 104), pages[i], 24, GalleryPalette.Text, TextAnchor.MiddleCenter);
         }
     }
 }

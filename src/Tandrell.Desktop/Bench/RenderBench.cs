@@ -17,7 +17,7 @@ internal static class RenderBench
     public static void Run(GameWindow window, int frames)
     {
         Raylib.SetTargetFPS(0);
-        BenchScene.Open();
+        SceneManager.LoadScene(BenchScene.Name);
         for (var i = 0; i < WarmUpFrames && !window.closeRequested; i++) Frame(window);
         var times = new double[frames];
         long tickBytes = 0, drawBytes = 0;

@@ -30,7 +30,7 @@ internal static class ClipSection
         player.Play("bounce");
         var label = GalleryWorld.Text($"{mode} frame", "", feet + new Vector2(0, 20), 16, GalleryPalette.Muted);
         obj.AddComponent<ClipFrameLabel>().Show(player, label);
-        GalleryUi.Label(canvas, mode, new Rect(feet.X - 50, area.yMax - 30, 100, 20), mode, 16, GalleryPalette.Text, TextAnchor.MiddleCenter);
+        SceneBuilder.Label(canvas, mode, new Rect(feet.X - 50, area.yMax - 30, 100, 20), mode, 16, GalleryPalette.Text, TextAnchor.MiddleCenter);
         return player;
     }
 }

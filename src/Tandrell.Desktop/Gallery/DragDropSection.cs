@@ -9,10 +9,10 @@ internal static class DragDropSection
     {
         var area = GalleryLayout.DragDrop;
         var panel = GalleryUi.Section(canvas, "Drag · drop", area);
-        var status = GalleryUi.Label(panel, "status", new Rect(0, 160, area.width, 24), "", 16, GalleryPalette.Muted, TextAnchor.MiddleCenter);
+        var status = SceneBuilder.Label(panel, "status", new Rect(0, 160, area.width, 24), "", 16, GalleryPalette.Muted, TextAnchor.MiddleCenter);
         var a = Slot(panel, "A", GalleryLayout.SlotA);
         Slot(panel, "B", GalleryLayout.SlotB);
-        var item = GalleryUi.Box(panel, "item", Local(GalleryLayout.SlotA), GalleryPalette.Gold, art.blob[1], pointerTarget: true);
+        var item = SceneBuilder.Image(panel, "item", Local(GalleryLayout.SlotA), GalleryPalette.Gold, art.blob[1]);
         var layout = item.GetComponent<RectTransform>()!;
         layout.pivot = new System.Numerics.Vector2(0.5f, 0.5f);
         layout.sizeDelta = new System.Numerics.Vector2(64, 64);
@@ -23,9 +23,9 @@ internal static class DragDropSection
     private static DropSlot Slot(Image panel, string name, Rect absolute)
     {
         var local = Local(absolute);
-        GalleryUi.Box(panel, $"slot {name} rim", new Rect(local.x - 2, local.y - 2, local.width + 4, local.height + 4), GalleryPalette.Edge);
-        var face = GalleryUi.Box(panel, $"slot {name}", local, GalleryPalette.Inset, pointerTarget: true);
-        GalleryUi.Label(face, "name", new Rect(8, 6, 40, 20), name, 16, GalleryPalette.Muted);
+        SceneBuilder.Image(panel, $"slot {name} rim", new Rect(local.x - 2, local.y - 2, local.width + 4, local.height + 4), GalleryPalette.Edge, raycastTarget: false);
+        var face = SceneBuilder.Image(panel, $"slot {name}", local, GalleryPalette.Inset);
+        SceneBuilder.Label(face, "name", new Rect(8, 6, 40, 20), name, 16, GalleryPalette.Muted);
         var slot = face.gameObject.AddComponent<DropSlot>();
         slot.slotName = name;
         return slot;

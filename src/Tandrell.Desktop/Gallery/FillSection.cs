@@ -13,28 +13,28 @@ internal static class FillSection
         var middle = 80f;
 
         var bar = Slot(0, 116, 18, middle);
-        GalleryUi.Box(panel, "bar track", bar, GalleryPalette.Inset);
+        SceneBuilder.Image(panel, "bar track", bar, GalleryPalette.Inset, raycastTarget: false);
         Sweep(Fill(panel, "bar", bar, GalleryPalette.Green, null, FillMethod.Horizontal, 0), 2.4f);
         Caption(panel, 0, "horizontal");
 
         var column = Slot(1, 22, 84, middle);
-        GalleryUi.Box(panel, "column track", column, GalleryPalette.Inset);
+        SceneBuilder.Image(panel, "column track", column, GalleryPalette.Inset, raycastTarget: false);
         Sweep(Fill(panel, "column", column, GalleryPalette.Blue, null, FillMethod.Vertical, 0), 1.9f);
         Caption(panel, 1, "vertical");
 
         var square = Slot(2, 76, 76, middle);
-        GalleryUi.Box(panel, "pie track", square, GalleryPalette.Inset);
+        SceneBuilder.Image(panel, "pie track", square, GalleryPalette.Inset, raycastTarget: false);
         Sweep(Fill(panel, "pie", square, GalleryPalette.Gold, null, FillMethod.Radial360, 2), 3.1f);
         Caption(panel, 2, "radial");
 
         var dial = Slot(3, 76, 76, middle);
-        GalleryUi.Box(panel, "cooldown track", dial, GalleryPalette.Inset, art.disc);
+        SceneBuilder.Image(panel, "cooldown track", dial, GalleryPalette.Inset, art.disc, raycastTarget: false);
         var cooldown = Fill(panel, "cooldown", dial, GalleryPalette.Purple, art.disc, FillMethod.Radial360, 2);
         cooldown.fillClockwise = false;
         Sweep(cooldown, 2.6f);
         Caption(panel, 3, "radial · sprite");
 
-        GalleryUi.Box(panel, "picture", Slot(4, 64, 64, middle), GalleryPalette.Teal, art.blob[1]);
+        SceneBuilder.Image(panel, "picture", Slot(4, 64, 64, middle), GalleryPalette.Teal, art.blob[1], raycastTarget: false);
         Caption(panel, 4, "sprite");
     }
 
@@ -44,7 +44,7 @@ internal static class FillSection
 
     private static Image Fill(Image panel, string name, Rect rect, Color color, Sprite? sprite, FillMethod method, int origin)
     {
-        var image = GalleryUi.Box(panel, name, rect, color, sprite);
+        var image = SceneBuilder.Image(panel, name, rect, color, sprite, raycastTarget: false);
         image.type = ImageType.Filled;
         image.fillMethod = method;
         image.fillOrigin = origin;
@@ -58,5 +58,5 @@ internal static class FillSection
             .BindTo(image.gameObject);
 
     private static void Caption(Image panel, int index, string text) =>
-        GalleryUi.Label(panel, text, new Rect(index * Column, 124, Column, 18), text, 14, GalleryPalette.Muted, TextAnchor.MiddleCenter);
+        SceneBuilder.Label(panel, text, new Rect(index * Column, 124, Column, 18), text, 14, GalleryPalette.Muted, TextAnchor.MiddleCenter);
 }

@@ -27,7 +27,7 @@ internal static class ParticleSection
         sparks.startColor = GalleryPalette.Gold;
         sparks.endColor = GalleryPalette.Red.WithAlpha(0.25f);
         sparks.sortingOrder = 5;
-        GalleryUi.Label(canvas, "particles note", new Rect(area.x, area.yMax - 30, area.width, 20),
+        SceneBuilder.Label(canvas, "particles note", new Rect(area.x, area.yMax - 30, area.width, 20),
             "48 sparks every 1.2 s", 14, GalleryPalette.Muted, TextAnchor.MiddleCenter);
     }
 }

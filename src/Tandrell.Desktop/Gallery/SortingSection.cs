@@ -23,7 +23,7 @@ internal static class SortingSection
             var exposed = order == 2 ? Vector2.Zero : new Vector2(18, 18);
             GalleryWorld.Text($"order {order}", order.ToString(), centre + offset + exposed, 24, GalleryPalette.Ink);
         }
-        GalleryUi.Label(canvas, "sorting note", new Rect(area.x, area.yMax - 30, area.width, 20),
+        SceneBuilder.Label(canvas, "sorting note", new Rect(area.x, area.yMax - 30, area.width, 20),
             "made 2, 1, 0 · drawn by order", 14, GalleryPalette.Muted, TextAnchor.MiddleCenter);
     }
 }

@@ -29,7 +29,7 @@ internal static class TweenSection
             .AppendInterval(0.4f)
             .SetLoops(-1)
             .BindTo(gem.gameObject);
-        GalleryUi.Label(canvas, "tween note", new Rect(area.x, area.yMax - 30, area.width, 20),
+        SceneBuilder.Label(canvas, "tween note", new Rect(area.x, area.yMax - 30, area.width, 20),
             "move · scale + fade · return", 14, GalleryPalette.Muted, TextAnchor.MiddleCenter);
     }
 }

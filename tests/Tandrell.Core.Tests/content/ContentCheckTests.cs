@@ -10,7 +10,6 @@ namespace Merge.Tests.Content;
 /// Loads the committed content through the engine and checks every reference: templates name pictures and clips that
 /// exist, every clip has its frames, every map joins its spawn points, and every sound the game plays loads.
 /// </summary>
-[Collection(EngineCollection.Name)]
 public sealed class ContentCheckTests : IDisposable
 {
     private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true };

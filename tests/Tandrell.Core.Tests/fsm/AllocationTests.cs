@@ -1,6 +1,5 @@
 namespace Merge.Tests.Fsm;
 
-[Collection(EngineCollection.Name)]
 public sealed class AllocationTests
 {
     private sealed class Ping : State;

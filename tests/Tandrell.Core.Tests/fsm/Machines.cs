@@ -77,6 +77,9 @@ internal sealed class TestMachineBehaviour : MachineBehaviour, IRecordingMachine
     public Action<MachineInterface> Setup { get; set; } = Machines.AddRecordingStates;
 
     public override void AddStates() => Setup(this);
+
+    /// <summary>The frame loop's step, taken by hand.</summary>
+    public void Step() => Update();
 }
 
 /// <summary>A machine of one kind with the calls that initialise and step it.</summary>
@@ -116,7 +119,7 @@ internal static class Machines
                 return new(nested, nested.Initialize, nested.Execute);
             case nameof(MachineBehaviour):
                 var behaviour = new SceneObject("brain").AddComponent<TestMachineBehaviour>();
-                return new(behaviour, behaviour.Initialize, behaviour.Update);
+                return new(behaviour, behaviour.Initialize, behaviour.Step);
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }

@@ -3,7 +3,6 @@ using Merge.Platform;
 namespace Merge.Tests.Fsm;
 
 /// <summary>MachineState and MachineBehaviour: the machines that refuse a second change and do not guard against a missing state.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class NestableMachineTests
 {
     private const string CannotFind = ".ChangeState() cannot find the state in the machine!\tDid you add the state you are trying to change to?\n";

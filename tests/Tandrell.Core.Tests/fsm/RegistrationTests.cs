@@ -1,7 +1,6 @@
 namespace Merge.Tests.Fsm;
 
 /// <summary>Every kind of machine keeps its own map of states, so each is checked.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class RegistrationTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Merge.Platform;
 
 namespace Merge.Tests.Fsm;
 
-[Collection(EngineCollection.Name)]
 public sealed class StateEntityTests
 {
     private static TestEntity Spawn()

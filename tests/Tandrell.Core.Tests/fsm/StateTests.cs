@@ -2,7 +2,6 @@ using Merge.Platform;
 
 namespace Merge.Tests.Fsm;
 
-[Collection(EngineCollection.Name)]
 public sealed class StateTests
 {
     private const string WrongKind = ".GetMachine() cannot return the type you requested!";

@@ -4,7 +4,6 @@ using Merge.Tests;
 
 namespace GameCore.Tests;
 
-[Collection(EngineCollection.Name)]
 public sealed class UtilityMeshAndCameraTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Merge.Tests;
 
 namespace GameCore.Tests;
 
-[Collection(EngineCollection.Name)]
 public sealed class UtilitySceneTests
 {
     private sealed class Marker : Behaviour;

@@ -4,7 +4,6 @@ using Merge.Platform;
 
 namespace Merge.Tests.Net;
 
-[Collection(EngineCollection.Name)]
 public class AsyncSocketTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Merge.Platform;
 namespace Merge.Tests.Net;
 
 /// <summary>A server that sends broken, hostile or cut-off data: the client reports it and stays bounded.</summary>
-[Collection(EngineCollection.Name)]
 public class BadServerTests
 {
     public static TheoryData<string, Type> BrokenFrames => new()

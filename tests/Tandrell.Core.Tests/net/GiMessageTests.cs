@@ -1,11 +1,12 @@
 using Brask;
 using GI;
 using Merge.Platform;
+using Merge.Tests.Tables;
 using Merge.Tests.Encoding;
 
 namespace Merge.Tests.Net;
 
-[Collection(EngineCollection.Name)]
+[Collection(TablesCollection.Name)]
 public class GiMessageTests
 {
     public GiMessageTests() => Wire.RegisterMessages();

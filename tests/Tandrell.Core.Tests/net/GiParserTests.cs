@@ -2,10 +2,11 @@ using Brask;
 using GI;
 using IDL;
 using Merge.Platform;
+using Merge.Tests.Tables;
 
 namespace Merge.Tests.Net;
 
-[Collection(EngineCollection.Name)]
+[Collection(TablesCollection.Name)]
 public class GiParserTests
 {
     public static TheoryData<Protocol, string> Messages => new()

@@ -2,7 +2,6 @@ using Brask;
 
 namespace Merge.Tests.Net;
 
-[Collection(EngineCollection.Name)]
 public class NetworkLoadTests
 {
     private const int Chains = 20;

@@ -3,7 +3,7 @@ using Merge.Platform;
 namespace Merge.Tests.Tables;
 
 /// <summary>The game's own tables: the committed files match their workbooks, and every row the game looks up is there.</summary>
-[Collection(EngineCollection.Name)]
+[Collection(TablesCollection.Name)]
 public sealed class GameDataTests
 {
     private static string Content => Path.Combine(AppContext.BaseDirectory, "content");

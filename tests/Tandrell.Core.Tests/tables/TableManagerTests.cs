@@ -8,7 +8,7 @@ namespace Merge.Tests.Tables;
 // The sheets, the loaded flags and the device language are process-wide. The engine collection runs alone, as
 // the table file tests' collection does, so the two never overlap; each test has its own content folder and
 // empties every sheet before and after.
-[Collection(EngineCollection.Name)]
+[Collection(TablesCollection.Name)]
 public sealed class TableManagerTests : IDisposable
 {
     private readonly TestWorld _world = new();

@@ -3,7 +3,6 @@ using Merge.Platform;
 
 namespace Merge.Tests.Util;
 
-[Collection(EngineCollection.Name)]
 public sealed class CameraAndEffectComponentTests
 {
     public static TheoryData<int, int, int, int, Rect> Screens => new()

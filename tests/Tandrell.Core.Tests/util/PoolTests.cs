@@ -3,9 +3,10 @@ using Merge.Platform;
 
 namespace Merge.Tests.Util;
 
-[Collection(EngineCollection.Name)]
-public sealed class PoolTests
+public sealed class PoolTests : IDisposable
 {
+    private readonly TestWorld _world = new();
+
     private const string BulletPath = "Test/Pool/bullet";
     private const string SparkPath = "Test/Pool/spark";
     private const string PoolPath = "Prefab/Global/MasterPool";
@@ -18,13 +19,13 @@ public sealed class PoolTests
         public Vector3 EnabledAt;
         public SceneObject? RecycleOnDisable;
 
-        protected internal override void OnEnable()
+        protected override void OnEnable()
         {
             Enables++;
             EnabledAt = transform.localPosition;
         }
 
-        protected internal override void OnDisable()
+        protected override void OnDisable()
         {
             if (RecycleOnDisable is not null) MasterPool.instance.Recycle(RecycleOnDisable);
         }
@@ -50,6 +51,8 @@ public sealed class PoolTests
         Templates.Register(SparkPath, () => new SceneObject("spark"));
     }
 
+    public void Dispose() => _world.Dispose();
+
     private static SceneObject Bullet => Resources.Load<SceneObject>(BulletPath)!;
 
     private static SceneObject Spark => Resources.Load<SceneObject>(SparkPath)!;
@@ -59,7 +62,7 @@ public sealed class PoolTests
     [InlineData(false)]
     public void The_first_spawn_stocks_five_copies_and_the_sixth_depends_on_NEW_CREATE(bool newCreate)
     {
-        using var world = new TestWorld();
+        var world = _world;
         var pool = MasterPool.instance;
         MasterPool.NEW_CREATE = newCreate;
         try
@@ -95,7 +98,7 @@ public sealed class PoolTests
     [Fact]
     public void Idle_copies_are_reused_in_the_order_they_were_returned()
     {
-        using var world = new TestWorld();
+        var world = _world;
         var pool = MasterPool.instance;
         var a = pool.Spawn(Bullet)!;
         var b = pool.Spawn(Bullet)!;
@@ -131,7 +134,7 @@ public sealed class PoolTests
     public void Every_spawn_form_places_the_copy_locally_under_its_parent_or_the_scene_root(
         string form, bool stocked, Func<SceneObject, Transform, SceneObject?> spawn, Vector3 position, Quaternion rotation)
     {
-        using var world = new TestWorld();
+        var world = _world;
         var parent = new SceneObject("parent");
         parent.transform.localPosition = new Vector3(10, 0, 0);
         parent.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1f);
@@ -151,7 +154,7 @@ public sealed class PoolTests
     [Fact]
     public void A_stocked_copy_is_in_place_when_it_wakes_and_a_recycled_one_is_idle_with_the_template_scale()
     {
-        using var world = new TestWorld();
+        var world = _world;
         var pool = MasterPool.instance;
         pool.CreatePool(Bullet, 1);
         var shot = pool.transform.GetChild(0).gameObject.GetComponent<Shot>()!;
@@ -175,7 +178,7 @@ public sealed class PoolTests
     [Fact]
     public void Recycling_an_object_the_pool_did_not_hand_out_destroys_it_and_a_missing_one_is_ignored()
     {
-        using var world = new TestWorld();
+        var world = _world;
         var pool = MasterPool.instance;
         var stray = new SceneObject("stray");
         var unpooledCopy = EngineObject.Instantiate(Bullet);
@@ -195,7 +198,7 @@ public sealed class PoolTests
     [InlineData(true)]
     public void Copies_destroyed_by_someone_else_are_skipped_when_idle_and_forgotten_when_in_use(bool destroyDone)
     {
-        using var world = new TestWorld();
+        var world = _world;
         var pool = MasterPool.instance;
         pool.CreatePool(Bullet, 2);
         var idle = pool.GetPooled(Bullet);
@@ -214,7 +217,7 @@ public sealed class PoolTests
     [Fact]
     public void RecycleAll_returns_every_copy_or_those_of_one_template()
     {
-        using var world = new TestWorld();
+        var world = _world;
         var pool = MasterPool.instance;
         var bullets = new[] { pool.Spawn(Bullet)!, pool.Spawn(Bullet)! };
         var spark = pool.Spawn(Spark)!;
@@ -233,7 +236,7 @@ public sealed class PoolTests
     [Fact]
     public void RecycleAll_keeps_a_copy_that_another_copy_recycled_on_its_way_back()
     {
-        using var world = new TestWorld();
+        var world = _world;
         var pool = MasterPool.instance;
         var carrier = pool.Spawn(Bullet)!;
         var passenger = pool.Spawn(Spark)!;
@@ -250,7 +253,7 @@ public sealed class PoolTests
     [Fact]
     public void CheckRefillPool_recycles_everything_and_tops_each_startup_pool_up_to_its_size()
     {
-        using var world = new TestWorld();
+        var world = _world;
         var pool = MasterPool.instance;
         pool.startupPools = [new StartupPool("bullets", Bullet, 10), new StartupPool("sparks", Spark, 2)];
         pool.CreatePool(Bullet, 7);
@@ -267,7 +270,7 @@ public sealed class PoolTests
     [Fact]
     public void Startup_pools_fill_once_until_DestroyPoolAll_and_CheckRefillPool_restocks_them()
     {
-        using var world = new TestWorld();
+        var world = _world;
         var pool = MasterPool.instance;
         pool.startupPools = [new StartupPool("bullets", Bullet, 3), new StartupPool("nothing", null, 4)];
 
@@ -293,7 +296,7 @@ public sealed class PoolTests
     [InlineData(StartupPoolMode.CallManually, 0, 0)]
     public void The_startup_mode_decides_when_the_pools_fill(StartupPoolMode mode, int afterCreation, int afterFirstFrame)
     {
-        using var world = new TestWorld();
+        var world = _world;
         Templates.Register("Test/Pool/pool", () =>
         {
             var obj = new SceneObject("pool");
@@ -312,7 +315,7 @@ public sealed class PoolTests
     [Fact]
     public void The_pool_is_the_one_in_the_scene_else_one_made_from_its_template_else_a_bare_one()
     {
-        using var world = new TestWorld();
+        var world = _world;
         var placed = new SceneObject("placed pool").AddComponent<MasterPool>();
         Assert.Same(placed, MasterPool.instance);
 
@@ -347,7 +350,7 @@ public sealed class PoolTests
     [Fact]
     public void Queries_fill_the_given_list_or_a_new_one()
     {
-        using var world = new TestWorld();
+        var world = _world;
         Bullet.CreatePool(3);
         var spawned = Bullet.Spawn()!;
         var list = new List<SceneObject> { spawned };
@@ -366,7 +369,7 @@ public sealed class PoolTests
     [Fact]
     public void DestroyPooled_keeps_the_template_registered_and_DestroyAll_also_takes_the_copies_in_use()
     {
-        using var world = new TestWorld();
+        var world = _world;
         var idle = Bullet.Spawn()!;
         var inUse = Bullet.Spawn()!;
         idle.Recycle();
@@ -388,7 +391,7 @@ public sealed class PoolTests
     [Fact]
     public void The_component_forms_return_the_same_component_on_the_copy()
     {
-        using var world = new TestWorld();
+        var world = _world;
         var secondTag = Bullet.GetComponents<Tag>()[1];
 
         var tag = secondTag.Spawn(new Vector3(1, 0, 0))!;
@@ -404,7 +407,7 @@ public sealed class PoolTests
     [Fact]
     public void Spawning_and_recycling_a_stocked_template_allocates_nothing()
     {
-        using var world = new TestWorld();
+        var world = _world;
         var parent = new SceneObject("parent").transform;
         var tag = Bullet.GetComponent<Tag>()!;
         Bullet.CreatePool(5);

@@ -2,7 +2,6 @@ using Merge.Platform;
 
 namespace Merge.Tests.Util;
 
-[Collection(EngineCollection.Name)]
 public sealed class SingletonTests
 {
     private const string ManagerScene = "Test/Singleton/managers";
@@ -16,27 +15,29 @@ public sealed class SingletonTests
 
         protected override void OnSingletonDestroy() => Destroys++;
 
-        protected internal override void OnEnable() => Enables++;
+        protected override void OnEnable() => Enables++;
 
-        protected internal override void Update() => Updates++;
+        protected override void Update() => Updates++;
     }
 
     private sealed class LevelDirector : SingletonClassWithoutDontDestroy<LevelDirector>;
 
-    public SingletonTests()
+    private static TestWorld WorldWithScenes()
     {
-        SceneManager.Register(ManagerScene, () =>
+        var world = new TestWorld();
+        SceneManager.Register(new TestScene(ManagerScene, () =>
         {
             new SceneObject("kept").AddComponent<KeptManager>();
             new SceneObject("director").AddComponent<LevelDirector>();
-        });
-        SceneManager.Register(EmptyScene, () => { });
+        }));
+        SceneManager.Register(new TestScene(EmptyScene, () => { }));
+        return world;
     }
 
     [Fact]
     public void A_scene_that_brings_a_second_copy_keeps_the_first_and_the_copy_does_nothing_until_it_is_destroyed()
     {
-        using var world = new TestWorld();
+        using var world = WorldWithScenes();
         var raised = 0;
         void Count() => raised++;
         KeptManager.InstanceSet += Count;
@@ -83,7 +84,7 @@ public sealed class SingletonTests
     [Fact]
     public void Only_a_SingletonClass_survives_a_scene_change_and_a_destroyed_instance_makes_room_for_the_next()
     {
-        using var world = new TestWorld();
+        using var world = WorldWithScenes();
         SceneManager.LoadScene(ManagerScene);
         world.Tick();
         var kept = KeptManager.s_Instance!;

@@ -2,7 +2,6 @@ using Merge.Platform;
 
 namespace Merge.Tests.Util;
 
-[Collection(EngineCollection.Name)]
 public sealed class SmallComponentTests
 {
     /// <summary>Counts calls of <see cref="OnTimeUp"/> and whether <see cref="Watched"/> was still alive at the last one.</summary>

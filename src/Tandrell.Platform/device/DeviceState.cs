@@ -1,0 +1,13 @@
+namespace Merge.Platform;
+
+/// <summary>What a world has been told about the machine: a language and data folder set in place of the real ones, the web opener, a quit request.</summary>
+internal sealed class DeviceState
+{
+    public SystemLanguage? systemLanguage { get; set; }
+
+    public string? dataFolderOverride { get; set; }
+
+    public Action<Uri>? urlOpener { get; set; }
+
+    public bool quitRequested { get; set; }
+}

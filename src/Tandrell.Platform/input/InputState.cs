@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Merge.Platform;
+
+/// <summary>
+/// A world's pointer, wheel and back key. The backend reports what happened as it happens; each frame the game
+/// sees what was reported since the frame before, so a press and release between two frames still count as both.
+/// </summary>
+internal sealed class InputState
+{
+    private bool _reportedHeld;
+    private bool _reportedDown;
+    private bool _reportedUp;
+    private float _reportedScroll;
+    private bool _reportedBackHeld;
+    private bool _reportedBackDown;
+    private bool _reportedBackUp;
+
+    public Vector2 pointerPosition { get; set; }
+
+    public bool held { get; private set; }
+
+    public bool down { get; private set; }
+
+    public bool up { get; private set; }
+
+    public Vector2 scrollDelta { get; private set; }
+
+    public bool backKey { get; private set; }
+
+    public bool backKeyDown { get; private set; }
+
+    public bool backKeyUp { get; private set; }
+
+    /// <summary>Whether the primary button was held at the end of the frame before.</summary>
+    public bool pointerWasHeld { get; private set; }
+
+    public void PointerDown()
+    {
+        if (_reportedHeld) return;
+        _reportedHeld = true;
+        _reportedDown = true;
+    }
+
+    public void PointerUp()
+    {
+        if (!_reportedHeld) return;
+        _reportedHeld = false;
+        _reportedUp = true;
+    }
+
+    public void Scroll(float notches) => _reportedScroll += notches;
+
+    public void BackDown()
+    {
+        if (_reportedBackHeld) return;
+        _reportedBackHeld = true;
+        _reportedBackDown = true;
+    }
+
+    public void BackUp()
+    {
+        if (!_reportedBackHeld) return;
+        _reportedBackHeld = false;
+        _reportedBackUp = true;
+    }
+
+    /// <summary>Turns what the backend reported since the last frame into this frame's state.</summary>
+    public void BeginFrame()
+    {
+        pointerWasHeld = held;
+        held = _reportedHeld;
+        down = _reportedDown;
+        up = _reportedUp;
+        scrollDelta = new Vector2(0f, _reportedScroll);
+        backKey = _reportedBackHeld;
+        backKeyDown = _reportedBackDown;
+        backKeyUp = _reportedBackUp;
+        _reportedDown = _reportedUp = _reportedBackDown = _reportedBackUp = false;
+        _reportedScroll = 0f;
+    }
+}

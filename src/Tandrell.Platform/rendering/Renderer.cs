@@ -1,0 +1,31 @@
+namespace Merge.Platform;
+
+/// <summary>
+/// Something drawn in the world through the main camera. Renderers are drawn by <see cref="sortingOrder"/>,
+/// then farther ones (greater z) first, then in the order they were made.
+/// </summary>
+public abstract class Renderer : Behaviour, IFadable
+{
+    private static long _made;
+
+    internal readonly long serial = Interlocked.Increment(ref _made);
+
+    /// <summary>Higher orders are drawn over lower ones.</summary>
+    public int sortingOrder { get; set; }
+
+    /// <summary>Multiplies the colours drawn; its alpha is the renderer's opacity.</summary>
+    public Color color { get; set; } = Color.white;
+
+    public float alpha
+    {
+        get => color.a;
+        set => color = color.WithAlpha(value);
+    }
+
+    /// <summary>Adds this renderer's drawing to the list.</summary>
+    internal abstract void Draw(DrawList list, in WorldProjection projection);
+
+    protected override void OnEnable() => world.renderers.Add(this);
+
+    protected override void OnDisable() => world.renderers.Remove(this);
+}

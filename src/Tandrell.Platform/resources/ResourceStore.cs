@@ -1,0 +1,68 @@
+namespace Merge.Platform;
+
+/// <summary>A world's resources: the content folder, a loader per kind, what was loaded, and the requests due next frame.</summary>
+internal sealed class ResourceStore
+{
+    private readonly object _gate = new();
+    private readonly Dictionary<Type, Func<string, object?>> _loaders = new()
+    {
+        [typeof(TextAsset)] = Resources.LoadTextAsset,
+        [typeof(SceneObject)] = path => Templates.Find(path)?.prototype,
+        [typeof(Texture2D)] = SpriteLoaders.LoadTexture,
+        [typeof(SpriteSheet)] = SpriteLoaders.LoadSheet,
+        [typeof(Sprite)] = SpriteLoaders.LoadSprite,
+        [typeof(ClipSet)] = ClipSetLoader.Load,
+        [typeof(AudioClip)] = AudioClipLoader.Load,
+    };
+    private readonly Dictionary<(Type, string), object> _loaded = [];
+    private readonly List<ResourceRequest> _pending = [];
+    private string? _contentRoot;
+
+    public string contentRoot
+    {
+        get => _contentRoot ??= Environment.GetEnvironmentVariable("TANDRELL_CONTENT_DIR") is { Length: > 0 } dir
+            ? dir
+            : Path.Combine(AppContext.BaseDirectory, "content");
+        set
+        {
+            _contentRoot = value;
+            lock (_gate) _loaded.Clear();
+        }
+    }
+
+    public void RegisterLoader(Type type, Func<string, object?> loader)
+    {
+        lock (_gate) _loaders[type] = loader;
+    }
+
+    public object? Load(Type type, string path)
+    {
+        Func<string, object?>? loader;
+        lock (_gate)
+        {
+            if (_loaded.TryGetValue((type, path), out var cached)) return cached;
+            if (!_loaders.TryGetValue(type, out loader)) throw new NotSupportedException($"no loader for resources of type {type.Name}");
+        }
+        var loaded = loader(path);
+        if (loaded is null) return null;
+        lock (_gate) _loaded[(type, path)] = loaded;
+        return loaded;
+    }
+
+    public void Request(ResourceRequest request)
+    {
+        lock (_gate) _pending.Add(request);
+    }
+
+    public void AdvanceRequests()
+    {
+        ResourceRequest[] due;
+        lock (_gate)
+        {
+            if (_pending.Count == 0) return;
+            due = [.. _pending];
+            _pending.Clear();
+        }
+        foreach (var request in due) request.Complete();
+    }
+}
