@@ -11,10 +11,13 @@ public sealed class GalleryTests(ITestOutputHelper output)
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan Reaction = TimeSpan.FromSeconds(10);
 
-    [Fact]
-    public void A_drag_from_slot_A_to_slot_B_arrives_as_begin_drag_drags_drop_then_end_drag()
+    // The whole gallery, and its drag-and-drop section opened alone by name.
+    [Theory]
+    [InlineData("--gallery")]
+    [InlineData("--scene", "Gallery/DragDrop")]
+    public void A_drag_from_slot_A_to_slot_B_arrives_as_begin_drag_drags_drop_then_end_drag(params string[] args)
     {
-        using var game = GameProcess.Start("--gallery");
+        using var game = GameProcess.Start(args);
         var window = Open(game);
         var geometry = window.Geometry();
         var letterbox = Letterbox.Fit(geometry.Width, geometry.Height);

@@ -55,5 +55,9 @@ public sealed class DeviceTests
     }
 
     [Fact]
-    public void The_version_has_no_build_metadata() => Assert.DoesNotContain("+", Device.version);
+    public void The_version_has_no_build_metadata()
+    {
+        Assert.Equal("1.4.0", Device.VersionOf(typeof(DeviceTests).Assembly));
+        Assert.DoesNotContain("+", Device.version);
+    }
 }

@@ -72,6 +72,30 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void A_drag_released_and_a_new_press_made_between_two_frames_ends_the_drag_before_the_new_press()
+    {
+        using var world = new TestWorld();
+        var log = new List<string>();
+        var board = SceneBuilder.Canvas("board");
+        Slot("A", board, 0, 0, log);
+        Slot("B", board, 200, 0, log);
+        world.Press(new Vector2(50, 50));
+        world.MoveTo(new Vector2(250, 50));
+        log.Clear();
+
+        Input.PointerUp();
+        Input.MovePointer(new Vector2(60, 60));
+        Input.PointerDown();
+        world.Tick();
+
+        var ended = log.IndexOf("end-drag A");
+        Assert.True(ended >= 0, string.Join(", ", log));
+        Assert.True(log.IndexOf("up A") < ended);
+        Assert.True(ended < log.LastIndexOf("down A"), string.Join(", ", log));
+        Assert.True(Input.GetMouseButton(0));
+    }
+
+    [Fact]
     public void A_press_that_moved_into_a_drag_is_not_a_click_and_a_drop_outside_every_element_is_no_drop()
     {
         using var world = new TestWorld();

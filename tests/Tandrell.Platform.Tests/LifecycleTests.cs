@@ -147,6 +147,53 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_scene_whose_build_fails_is_reported_and_leaves_no_half_built_scene()
+    {
+        using var world = new TestWorld();
+        SceneManager.Register(new TestScene("Broken", () =>
+        {
+            new SceneObject("first half");
+            throw new InvalidOperationException("no second half");
+        }));
+        SceneManager.Register(new TestScene("Fine", () => new SceneObject("fine")));
+        var kept = new SceneObject("kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        SceneManager.LoadScene("Fine");
+        world.Tick();
+
+        SceneManager.LoadScene("Broken");
+        world.Tick();
+
+        Assert.Null(SceneObject.Find("first half"));
+        Assert.Null(SceneObject.Find("fine"));
+        Assert.Same(kept, SceneObject.Find("kept"));
+        Assert.Equal("", SceneManager.activeSceneName);
+        Assert.Contains(world.Log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("scene 'Broken' could not be built: InvalidOperationException: no second half", StringComparison.Ordinal));
+
+        SceneManager.LoadScene("Fine");
+        world.Tick();
+        Assert.NotNull(SceneObject.Find("fine"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_background_load_that_fails_ends_as_failed_instead_of_waiting_for_ever(bool failInStep)
+    {
+        using var world = new TestWorld();
+        void Fail() => throw new IOException("table missing");
+        SceneManager.Register(failInStep ? new TestScene("Game", () => new SceneObject("game"), Fail) : new TestScene("Game", Fail));
+        var load = SceneManager.LoadSceneAsync("Game");
+
+        world.Tick(3);
+
+        Assert.True(load.isDone);
+        Assert.True(load.failed);
+        Assert.Null(SceneObject.Find("game"));
+        Assert.Single(world.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("IOException: table missing"));
+    }
+
+    [Fact]
     public void Transforms_compose_parent_position_rotation_and_scale()
     {
         using var world = new TestWorld();

@@ -82,6 +82,58 @@ public sealed class NavigationTests
         AssertWalkableSteps(graph, path);
     }
 
+    // Each graph keeps one search and reuses it, so a search that keeps anything from the one before shows here.
+    [Fact]
+    public void A_star_agrees_with_a_plain_shortest_path_search_on_random_grids()
+    {
+        var random = new Random(20261224);
+        var path = new List<Vector2>();
+        for (var grid = 0; grid < 300; grid++)
+        {
+            var (width, depth) = (random.Next(2, 14), random.Next(2, 14));
+            var graph = new GridGraph(width, depth, 1f, Vector2.Zero);
+            var wallShare = random.NextDouble() * 0.45;
+            for (var y = 0; y < depth; y++)
+                for (var x = 0; x < width; x++)
+                    graph.SetWalkable(x, y, random.NextDouble() >= wallShare);
+            for (var search = 0; search < 5; search++)
+            {
+                var (sx, sy, gx, gy) = (random.Next(width), random.Next(depth), random.Next(width), random.Next(depth));
+                if (!graph.IsWalkable(sx, sy) || !graph.IsWalkable(gx, gy)) continue;
+                var expected = ReferenceDistance(graph, sx, sy, gx, gy);
+                var found = graph.FindPath(graph.NodePosition(sx, sy), graph.NodePosition(gx, gy), path);
+
+                Assert.True(found == expected.HasValue, $"grid {grid}, search {search}: found {found}, reference {expected}");
+                if (found) Assert.True(Math.Abs(LengthOf(path) - expected!.Value) < 1e-3f, $"grid {grid}, search {search}: {LengthOf(path)} against {expected}");
+            }
+        }
+    }
+
+    /// <summary>Dijkstra with A*'s moves: eight neighbours, no diagonal past a blocked corner.</summary>
+    private static float? ReferenceDistance(GridGraph graph, int sx, int sy, int gx, int gy)
+    {
+        var best = new Dictionary<(int, int), float> { [(sx, sy)] = 0f };
+        var queue = new PriorityQueue<(int X, int Y), float>();
+        queue.Enqueue((sx, sy), 0f);
+        while (queue.TryDequeue(out var node, out var distance))
+        {
+            if (distance > best[node]) continue;
+            if (node == (gx, gy)) return distance;
+            for (var dx = -1; dx <= 1; dx++)
+                for (var dy = -1; dy <= 1; dy++)
+                {
+                    var (nx, ny) = (node.X + dx, node.Y + dy);
+                    if ((dx, dy) == (0, 0) || !graph.IsWalkable(nx, ny)) continue;
+                    if (dx != 0 && dy != 0 && (!graph.IsWalkable(nx, node.Y) || !graph.IsWalkable(node.X, ny))) continue;
+                    var next = distance + (dx != 0 && dy != 0 ? Sqrt2 : 1f);
+                    if (best.TryGetValue((nx, ny), out var known) && known <= next) continue;
+                    best[(nx, ny)] = next;
+                    queue.Enqueue((nx, ny), next);
+                }
+        }
+        return null;
+    }
+
     public static TheoryData<string[]> Unreachable => new()
     {
         { ["S.#..", "..#.G", "..#.."] },

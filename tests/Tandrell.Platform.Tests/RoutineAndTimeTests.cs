@@ -179,9 +179,106 @@ public sealed class RoutineAndTimeTests
     [Theory]
     [InlineData(-0.1f)]
     [InlineData(float.NaN)]
-    public void A_frame_of_negative_or_no_length_is_refused(float seconds)
+    [InlineData(float.PositiveInfinity)]
+    public void A_frame_of_negative_or_endless_length_is_refused_and_the_clock_stays_good(float seconds)
     {
         using var world = new TestWorld();
         Assert.Throws<ArgumentOutOfRangeException>(() => GameLoop.Tick(seconds));
+        world.Tick(60);
+        Assert.Equal(1.0, Time.timeAsDouble, 3);
+        Assert.Equal(60, Time.frameCount);
+    }
+
+    /// <summary>Notes its late updates; the frame must reach them even when a routine fails.</summary>
+    private sealed class LateHost : Behaviour
+    {
+        public int LateUpdates;
+
+        protected override void LateUpdate() => LateUpdates++;
+    }
+
+    [Fact]
+    public void A_failing_routine_is_reported_and_stopped_and_the_rest_of_the_frame_still_runs()
+    {
+        using var world = new TestWorld();
+        var host = new SceneObject("host").AddComponent<LateHost>();
+        var doomed = new SceneObject("doomed");
+        var steps = 0;
+
+        IEnumerator Failing(bool at)
+        {
+            steps++;
+            if (at) throw new InvalidOperationException("broken at the start");
+            yield return null;
+            steps++;
+            EngineObject.Destroy(doomed);
+            throw new InvalidOperationException("broken later");
+        }
+
+        var early = host.StartCoroutine(Failing(true));
+        var late = host.StartCoroutine(Failing(false));
+        var faded = new SceneObject("faded").AddComponent<SpriteRenderer>();
+        faded.TweenFade(0f, 0.5f);
+        world.Tick();
+
+        Assert.True(early.isDone);
+        Assert.True(late.isDone);
+        Assert.Equal(3, steps);
+        Assert.Equal(1, host.LateUpdates);
+        Assert.True(doomed.IsDestroyed);
+        Assert.True(faded.alpha < 1f);
+        Assert.Equal(2, world.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Message.StartsWith("InvalidOperationException in a routine of LateHost on 'host'", StringComparison.Ordinal)));
+        world.Tick(3);
+        Assert.Equal(3, steps);
+    }
+
+    [Fact]
+    public void A_wait_that_is_already_over_costs_no_frame_and_a_timer_due_at_the_frame_end_fires_in_that_frame()
+    {
+        using var world = new TestWorld();
+        var host = new SceneObject("host").AddComponent<Host>();
+        var log = new List<string>();
+        host.StartCoroutine(Record(log, new WaitForSeconds(0f), "no wait"));
+        Assert.Equal(["no wait"], log);
+
+        Observable.Timer(TimeSpan.FromSeconds(0.5)).Subscribe(_ => log.Add("timer")).AddTo(host);
+        world.Tick(1, 0.25f);
+        Assert.Equal(["no wait"], log);
+        world.Tick(1, 0.25f);
+        Assert.Equal(["no wait", "timer"], log);
+    }
+
+    /// <summary>Writes its updates and late updates into a shared log.</summary>
+    private sealed class Steps : Behaviour
+    {
+        public List<string> Log = [];
+
+        protected override void Update() => Log.Add("update");
+
+        protected override void LateUpdate() => Log.Add("late update");
+    }
+
+    [Fact]
+    public void A_frame_runs_updates_frame_work_timers_routines_tweens_and_late_updates_in_that_order()
+    {
+        using var world = new TestWorld();
+        var host = new SceneObject("host").AddComponent<Steps>();
+        var log = host.Log;
+        world.Tick();
+        log.Clear();
+
+        IEnumerator Routine()
+        {
+            yield return null;
+            log.Add("routine");
+        }
+
+        host.StartCoroutine(Routine());
+        Observable.EveryUpdate().Take(1).Subscribe(_ => log.Add("frame work")).AddTo(host);
+        Observable.Timer(TimeSpan.Zero).Subscribe(_ => log.Add("timer")).AddTo(host);
+        Tween.Value(0f, 1f, 1f, _ => log.Add("tween"));
+        world.Tick();
+
+        Assert.Equal(["update", "frame work", "timer", "routine", "tween", "late update"], log);
     }
 }

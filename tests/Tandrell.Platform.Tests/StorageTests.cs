@@ -50,6 +50,56 @@ public sealed class StorageTests
     }
 
     [Fact]
+    public void A_preferences_file_written_with_a_byte_order_mark_is_read_as_it_is()
+    {
+        using var world = new TestWorld();
+        var file = Path.Combine(world.DataFolder, Preferences.FileName);
+        File.WriteAllText(file, "{\"Language\": {\"Kind\": \"String\", \"Text\": \"kr\", \"Number\": 0}}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        Assert.Equal("kr", Preferences.GetString("Language"));
+        Assert.False(File.Exists(file + ".damaged"));
+        Assert.Empty(world.Log.Messages);
+    }
+
+    [Fact]
+    public void A_preferences_file_held_by_another_program_gives_defaults_and_a_warning_and_is_left_alone()
+    {
+        using var world = new TestWorld();
+        var file = Path.Combine(world.DataFolder, Preferences.FileName);
+        File.WriteAllText(file, "{}");
+        using (new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            Assert.Equal("en", Preferences.GetString("Language", "en"));
+
+        Assert.Contains(world.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("preferences file cannot be read"));
+        Assert.Equal("{}", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_damaged_file_that_cannot_be_kept_aside_still_gives_defaults()
+    {
+        using var world = new TestWorld();
+        var file = Path.Combine(world.DataFolder, Preferences.FileName);
+        File.WriteAllText(file, "not json");
+        Directory.CreateDirectory(file + ".damaged");
+
+        Assert.Equal("en", Preferences.GetString("Language", "en"));
+        Assert.Contains(world.Log.Messages, m => m.StartsWith("preferences file is damaged (") && m.Contains("could not be kept aside"));
+    }
+
+    [Fact]
+    public void Saving_where_the_file_cannot_be_written_reports_failure_instead_of_throwing()
+    {
+        using var world = new TestWorld();
+        Directory.CreateDirectory(Path.Combine(world.DataFolder, Preferences.FileName));
+        Preferences.SetString("Language", "kr");
+
+        Assert.False(Preferences.Save());
+        Assert.Contains(world.Log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("preferences could not be saved"));
+        Assert.Equal("kr", Preferences.GetString("Language"));
+        Assert.Empty(Directory.GetFiles(world.DataFolder, "*.tmp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
     public void Resources_load_files_by_path_from_the_content_folder_and_never_outside_it()
     {
         using var world = new TestWorld();

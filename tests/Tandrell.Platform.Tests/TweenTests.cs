@@ -84,6 +84,27 @@ public sealed class TweenTests
         Assert.Equal(1, paid);
     }
 
+    [Theory]
+    [InlineData(LoopType.Restart)]
+    [InlineData(LoopType.Yoyo)]
+    public void A_looping_sequence_calls_its_callbacks_in_every_round(LoopType loopType)
+    {
+        using var world = new TestWorld();
+        var log = new List<string>();
+        Tween.Sequence()
+            .AppendInterval(0.25f)
+            .AppendCallback(() => log.Add("middle"))
+            .AppendInterval(0.25f)
+            .SetLoops(3, loopType)
+            .OnComplete(() => log.Add("done"));
+
+        world.Tick(2, 0.25f);
+        Assert.Equal(["middle"], log);
+        world.Tick(4, 0.25f);
+
+        Assert.Equal(["middle", "middle", "middle", "done"], log);
+    }
+
     [Fact]
     public void A_damage_number_sequence_lays_out_joins_and_inserts_on_an_eased_overall_time()
     {

@@ -91,13 +91,23 @@ public sealed class MasterPool : Behaviour
         }
 
         if (!NEW_CREATE) return null;
-        copy = parent is null
-            ? Instantiate(template, position, rotation)
-            : Instantiate(template, parent.TransformPoint(position), parent.rotation * rotation, parent);
-        // The world pose above is only so that the copy wakes in place; the local pose is the one asked for.
+        // A template kept out of the scene is copied asleep, so that the copy is recorded before it wakes.
+        var wakeAfterwards = template.activeSelf && !template.activeInHierarchy;
+        if (wakeAfterwards) template.SetActive(false);
+        try
+        {
+            copy = parent is null
+                ? Instantiate(template, position, rotation)
+                : Instantiate(template, parent.TransformPoint(position), parent.rotation * rotation, parent);
+        }
+        finally
+        {
+            if (wakeAfterwards) template.SetActive(true);
+        }
         copy.transform.localPosition = position;
         copy.transform.localRotation = rotation;
         spawnedObjects[copy] = template;
+        if (wakeAfterwards) copy.SetActive(true);
         return copy;
     }
 
@@ -152,18 +162,19 @@ public sealed class MasterPool : Behaviour
         }
     }
 
-    public bool IsSpawned(SceneObject? copy) => copy is not null && spawnedObjects.ContainsKey(copy);
+    // Copies destroyed from outside stay in the records until the pool next meets them; they count for nothing.
+    public bool IsSpawned(SceneObject? copy) => copy is not null && spawnedObjects.ContainsKey(copy) && !IsGone(copy);
 
     /// <summary>The number of idle copies of <paramref name="template"/>.</summary>
     public int CountPooled(SceneObject? template) =>
-        template is not null && pooledObjects.TryGetValue(template, out var idle) ? idle.Count : 0;
+        template is not null && pooledObjects.TryGetValue(template, out var idle) ? CountLive(idle) : 0;
 
     /// <summary>The number of copies of <paramref name="template"/> in use.</summary>
     public int CountSpawned(SceneObject? template)
     {
         var count = 0;
-        foreach (var source in spawnedObjects.Values)
-            if (source == template) count++;
+        foreach (var (copy, source) in spawnedObjects)
+            if (source == template && !IsGone(copy)) count++;
         return count;
     }
 
@@ -171,7 +182,7 @@ public sealed class MasterPool : Behaviour
     public int CountAllPooled()
     {
         var count = 0;
-        foreach (var idle in pooledObjects.Values) count += idle.Count;
+        foreach (var idle in pooledObjects.Values) count += CountLive(idle);
         return count;
     }
 
@@ -180,7 +191,8 @@ public sealed class MasterPool : Behaviour
     {
         list = Prepare(list, appendList);
         if (template is not null && pooledObjects.TryGetValue(template, out var idle))
-            foreach (var copy in idle) list.Add(copy);
+            foreach (var copy in idle)
+                if (!IsGone(copy)) list.Add(copy);
         return list;
     }
 
@@ -189,7 +201,7 @@ public sealed class MasterPool : Behaviour
     {
         list = Prepare(list, appendList);
         foreach (var (copy, source) in spawnedObjects)
-            if (source == template) list.Add(copy);
+            if (source == template && !IsGone(copy)) list.Add(copy);
         return list;
     }
 
@@ -239,6 +251,14 @@ public sealed class MasterPool : Behaviour
 
     // A copy already queued for destruction counts as gone: handed out, it would vanish at the end of the frame.
     private static bool IsGone(SceneObject copy) => copy.IsDestroyPending;
+
+    private static int CountLive(Queue<SceneObject> idle)
+    {
+        var count = 0;
+        foreach (var copy in idle)
+            if (!IsGone(copy)) count++;
+        return count;
+    }
 
     private static SceneObject? TakeLive(Queue<SceneObject> idle)
     {

@@ -83,7 +83,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
                 seen = Volatile.Read(ref _handlers);
                 next = (Action?)change(seen, handler);
             }
-            while (Interlocked.CompareExchange(ref _handlers, next, seen) != seen);
+            while (!ReferenceEquals(Interlocked.CompareExchange(ref _handlers, next, seen), seen));
         }
     }
 }

@@ -15,16 +15,15 @@ public static class Device
     }
 
     /// <summary>The program's version, from the entry assembly's informational version without build metadata.</summary>
-    public static string version
+    public static string version => VersionOf(Assembly.GetEntryAssembly() ?? typeof(Device).Assembly);
+
+    /// <summary>An assembly's informational version (else its version) without the build metadata after a '+'.</summary>
+    internal static string VersionOf(Assembly assembly)
     {
-        get
-        {
-            var assembly = Assembly.GetEntryAssembly() ?? typeof(Device).Assembly;
-            var text = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-                ?? assembly.GetName().Version?.ToString() ?? "0.0.0";
-            var plus = text.IndexOf('+');
-            return plus < 0 ? text : text[..plus];
-        }
+        var text = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString() ?? "0.0.0";
+        var plus = text.IndexOf('+');
+        return plus < 0 ? text : text[..plus];
     }
 
     /// <summary>When set, used as the data folder in place of the environment's; for tests.</summary>

@@ -54,7 +54,7 @@ public sealed class Sequence : Tween
     /// <summary>Calls <paramref name="callback"/> when the timeline reaches its current end.</summary>
     public Sequence AppendCallback(Action callback) => InsertCallback(duration, callback);
 
-    /// <summary>Calls <paramref name="callback"/> once per round, when the timeline first reaches <paramref name="atTime"/>.</summary>
+    /// <summary>Calls <paramref name="callback"/> once per round, when the timeline first reaches <paramref name="atTime"/> (going either way in a yoyo).</summary>
     public Sequence InsertCallback(float atTime, Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
@@ -91,7 +91,7 @@ public sealed class Sequence : Tween
             var part = _parts[backwards ? _parts.Count - 1 - n : n];
             if (part.callback is not null)
             {
-                if (!part.fired && time >= part.start)
+                if (!part.fired && (roundRunsBackwards ? time <= part.start : time >= part.start))
                 {
                     part.fired = true;
                     part.callback();
@@ -114,6 +114,12 @@ public sealed class Sequence : Tween
             if (part.tween is { isKilled: false }) part.tween.Rewind();
         }
         _time = 0f;
+    }
+
+    // Going back over the timeline, every callback is met once more.
+    private protected override void OnRoundTurn()
+    {
+        foreach (var part in _parts) part.fired = false;
     }
 
     private sealed class SequencePart(float start, double length, Tween? tween, Action? callback)

@@ -120,6 +120,7 @@ public abstract class Tween
         {
             Apply(EaseCurve.Evaluate(ease, RoundEnd(_round)));
             if (loopType == LoopType.Restart) OnRoundRestart();
+            else OnRoundTurn();
         }
         _round = round;
         var shown = loopType == LoopType.Yoyo && round % 2 == 1 ? 1 - progress : progress;
@@ -149,6 +150,12 @@ public abstract class Tween
 
     /// <summary>Called when a round starts again from the beginning.</summary>
     private protected virtual void OnRoundRestart() { }
+
+    /// <summary>Called when a yoyo round turns round where the last one ended.</summary>
+    private protected virtual void OnRoundTurn() { }
+
+    /// <summary>Whether the current round plays from the end back to the start (every second yoyo round).</summary>
+    private protected bool roundRunsBackwards => loopType == LoopType.Yoyo && _round % 2 == 1;
 
     private void EnsureStarted()
     {

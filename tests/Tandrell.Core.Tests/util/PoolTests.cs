@@ -36,6 +36,15 @@ public sealed class PoolTests : IDisposable
         public int Id;
     }
 
+    /// <summary>An effect that finds nothing to do when it is handed out and goes straight back.</summary>
+    private sealed class GoesBackAtOnce : Behaviour
+    {
+        protected override void OnEnable()
+        {
+            if (MasterPool.instance.IsSpawned(gameObject)) MasterPool.instance.Recycle(gameObject);
+        }
+    }
+
     public PoolTests()
     {
         Templates.Register(BulletPath, () =>
@@ -191,6 +200,51 @@ public sealed class PoolTests : IDisposable
         Assert.True(stray.IsDestroyed);
         Assert.True(unpooledCopy.IsDestroyed);
         Assert.Equal(0, pool.CountAllPooled());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_copy_that_goes_back_as_it_wakes_ends_idle_whether_it_was_stocked_or_made_new(int stocked)
+    {
+        var world = _world;
+        Templates.Register("Test/Pool/dud", () =>
+        {
+            var dud = new SceneObject("dud");
+            dud.AddComponent<GoesBackAtOnce>();
+            return dud;
+        });
+        var template = Resources.Load<SceneObject>("Test/Pool/dud")!;
+        var pool = MasterPool.instance;
+        pool.CreatePool(template, stocked);
+
+        var copy = pool.Spawn(template)!;
+        world.Tick();
+
+        Assert.False(copy.IsDestroyed);
+        Assert.False(copy.activeSelf);
+        Assert.False(pool.IsSpawned(copy));
+        Assert.Equal((1, 0), (pool.CountPooled(template), pool.CountSpawned(template)));
+    }
+
+    [Fact]
+    public void Copies_destroyed_by_someone_else_count_neither_as_idle_nor_as_in_use()
+    {
+        var world = _world;
+        var pool = MasterPool.instance;
+        pool.CreatePool(Bullet, 3);
+        EngineObject.Destroy(pool.GetPooled(Bullet)[0]);
+        var inUse = pool.Spawn(Spark)!;
+        pool.Spawn(Spark);
+        EngineObject.Destroy(inUse);
+        world.Tick();
+
+        Assert.Equal(2, pool.CountPooled(Bullet));
+        Assert.Equal(2, pool.GetPooled(Bullet).Count);
+        Assert.False(pool.IsSpawned(inUse));
+        Assert.Equal(1, pool.CountSpawned(Spark));
+        Assert.Single(pool.GetSpawned(Spark));
+        Assert.Equal(2 + 3, pool.CountAllPooled());
     }
 
     [Theory]

@@ -118,6 +118,36 @@ public sealed class SingletonTests
     }
 
     [Fact]
+    public void A_manager_destroyed_and_replaced_in_the_same_frame_hands_over_to_the_replacement()
+    {
+        using var world = new TestWorld();
+        var old = new SceneObject("old").AddComponent<LevelDirector>();
+        EngineObject.Destroy(old.gameObject);
+
+        var replacement = new SceneObject("replacement").AddComponent<LevelDirector>();
+        world.Tick();
+
+        Assert.True(old.gameObject.IsDestroyed);
+        Assert.False(replacement.gameObject.IsDestroyed);
+        Assert.True(replacement.enabled);
+        Assert.Same(replacement, LevelDirector.s_Instance);
+    }
+
+    [Fact]
+    public void Each_world_has_its_own_instance()
+    {
+        using var world = new TestWorld();
+        var here = new SceneObject("here").AddComponent<LevelDirector>();
+        using (var other = new TestWorld())
+        {
+            Assert.Null(LevelDirector.s_Instance);
+            var there = new SceneObject("there").AddComponent<LevelDirector>();
+            Assert.Same(there, LevelDirector.s_Instance);
+        }
+        Assert.Same(here, LevelDirector.s_Instance);
+    }
+
+    [Fact]
     public void Setting_s_Instance_raises_InstanceSet_only_for_an_instance()
     {
         using var world = new TestWorld();

@@ -1,0 +1,31 @@
+using Merge.Platform;
+
+namespace Merge.Tests;
+
+/// <summary>
+/// The game's side of the test-world builder: a <see cref="TestWorld"/> readied by the game's composition root, and the
+/// shipped tables on request. The tables are the game's process-wide definitions: loaded once and shared by every test;
+/// the table tests that load tables of their own run alone and reset the table manager when they are done.
+/// </summary>
+public static class GameWorld
+{
+    private static readonly object TablesGate = new();
+
+    /// <summary>Registers what the game registers at start (templates, scenes, loaders).</summary>
+    public static TestWorld WithGame(this TestWorld world)
+    {
+        GameSetup.Install();
+        return world;
+    }
+
+    /// <summary>The shipped tables and the English texts, from the content folder beside the tests.</summary>
+    public static TestWorld WithTables(this TestWorld world)
+    {
+        lock (TablesGate)
+        {
+            if (!TableManager.isLoaded) TableManager.LoadTable();
+            if (!TableManager.isStringLoaded.Value) TableManager.LoadStringTable();
+        }
+        return world;
+    }
+}
