@@ -15,6 +15,7 @@ public sealed class World
 {
     private static readonly AsyncLocal<World?> FlowWorld = new();
     private static World _main = new();
+    private static volatile bool _flowWorldsUsed;
     private static int _localSlots;
     private object?[] _locals = [];
     private bool[] _localsSet = [];
@@ -28,11 +29,14 @@ public sealed class World
     }
 
     /// <summary>The world of the calling flow, or the main world.</summary>
-    public static World Current => FlowWorld.Value ?? _main;
+    public static World Current =>
+        // A program that never makes a world current for a flow (the window, the benchmarks) skips the flow lookup.
+        _flowWorldsUsed ? FlowWorld.Value ?? _main : _main;
 
     /// <summary>Makes <paramref name="world"/> current for the calling flow until the result is disposed.</summary>
     public static IDisposable Use(World world)
     {
+        _flowWorldsUsed = true;
         var previous = FlowWorld.Value;
         FlowWorld.Value = world;
         return new UseScope(previous);
@@ -128,11 +132,6 @@ public sealed class World
         return set;
     }
 
-    private sealed class UseScope(World? previous) : IDisposable
-    {
-        public void Dispose() => FlowWorld.Value = previous;
-    }
-
     internal object? GetOrAddLocal(int slot, Func<object?> create)
     {
         lock (_localsGate)
@@ -154,5 +153,10 @@ public sealed class World
         }
         _locals[slot] = value;
         _localsSet[slot] = true;
+    }
+
+    private sealed class UseScope(World? previous) : IDisposable
+    {
+        public void Dispose() => FlowWorld.Value = previous;
     }
 }

@@ -55,18 +55,12 @@ public abstract class Behaviour : Component
 
     public void StopAllCoroutines() => gameObject.world.coroutines.StopAll(this);
 
-    /// <summary>Makes one lifecycle call; the scene calls it, since the hooks are protected.</summary>
-    internal void Run(LifecycleHook hook)
-    {
-        switch (hook)
-        {
-            case LifecycleHook.Awake: Awake(); break;
-            case LifecycleHook.OnEnable: OnEnable(); break;
-            case LifecycleHook.Start: Start(); break;
-            case LifecycleHook.Update: Update(); break;
-            case LifecycleHook.LateUpdate: LateUpdate(); break;
-            case LifecycleHook.OnDisable: OnDisable(); break;
-            case LifecycleHook.OnDestroy: OnDestroy(); break;
-        }
-    }
+    // The scene makes the lifecycle calls through these, since the hooks themselves are protected.
+    internal static readonly Action<Behaviour> AwakeHook = static b => b.Awake();
+    internal static readonly Action<Behaviour> OnEnableHook = static b => b.OnEnable();
+    internal static readonly Action<Behaviour> StartHook = static b => b.Start();
+    internal static readonly Action<Behaviour> UpdateHook = static b => b.Update();
+    internal static readonly Action<Behaviour> LateUpdateHook = static b => b.LateUpdate();
+    internal static readonly Action<Behaviour> OnDisableHook = static b => b.OnDisable();
+    internal static readonly Action<Behaviour> OnDestroyHook = static b => b.OnDestroy();
 }

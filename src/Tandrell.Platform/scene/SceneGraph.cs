@@ -107,7 +107,7 @@ internal sealed class SceneGraph(CoroutineRunner coroutines)
             b.startQueued = false;
             if (b.started || !b.isActiveAndEnabled) continue;
             b.started = true;
-            Call(b, LifecycleHook.Start);
+            Call(b, Behaviour.StartHook);
         }
         _startBatch.Clear();
     }
@@ -117,7 +117,7 @@ internal sealed class SceneGraph(CoroutineRunner coroutines)
         for (var i = 0; i < _behaviours.Count; i++)
         {
             var b = _behaviours[i];
-            if (b.started && b.isActiveAndEnabled) Call(b, LifecycleHook.Update);
+            if (b.started && b.isActiveAndEnabled) Call(b, Behaviour.UpdateHook);
         }
     }
 
@@ -126,7 +126,7 @@ internal sealed class SceneGraph(CoroutineRunner coroutines)
         for (var i = 0; i < _behaviours.Count; i++)
         {
             var b = _behaviours[i];
-            if (b.started && b.isActiveAndEnabled) Call(b, LifecycleHook.LateUpdate);
+            if (b.started && b.isActiveAndEnabled) Call(b, Behaviour.LateUpdateHook);
         }
     }
 
@@ -241,7 +241,7 @@ internal sealed class SceneGraph(CoroutineRunner coroutines)
         {
             b.awoken = true;
             _behaviours.Add(b);
-            Call(b, LifecycleHook.Awake);
+            Call(b, Behaviour.AwakeHook);
         }
         Enable(b);
     }
@@ -250,7 +250,7 @@ internal sealed class SceneGraph(CoroutineRunner coroutines)
     {
         if (!b.isActiveAndEnabled || b.enabledCalled) return;
         b.enabledCalled = true;
-        Call(b, LifecycleHook.OnEnable);
+        Call(b, Behaviour.OnEnableHook);
         if (!b.started && !b.startQueued)
         {
             b.startQueued = true;
@@ -262,14 +262,14 @@ internal sealed class SceneGraph(CoroutineRunner coroutines)
     {
         if (!b.enabledCalled) return;
         b.enabledCalled = false;
-        Call(b, LifecycleHook.OnDisable);
+        Call(b, Behaviour.OnDisableHook);
     }
 
     private void RemoveBehaviour(Behaviour b)
     {
         if (b.isRemoved) return;
         Disable(b);
-        if (b.awoken) Call(b, LifecycleHook.OnDestroy);
+        if (b.awoken) Call(b, Behaviour.OnDestroyHook);
         coroutines.StopAll(b);
         b.isRemoved = true;
         b.gameObject.RemoveComponent(b);
@@ -284,7 +284,7 @@ internal sealed class SceneGraph(CoroutineRunner coroutines)
         {
             if (c is not Behaviour b || b.isRemoved) continue;
             Disable(b);
-            if (b.awoken) Call(b, LifecycleHook.OnDestroy);
+            if (b.awoken) Call(b, Behaviour.OnDestroyHook);
         }
         coroutines.StopAll(obj);
         obj.IsDestroyed = true;
@@ -303,11 +303,11 @@ internal sealed class SceneGraph(CoroutineRunner coroutines)
     }
 
     // A failing behaviour is reported and the frame goes on with the others.
-    private static void Call(Behaviour b, LifecycleHook hook)
+    private static void Call(Behaviour b, Action<Behaviour> hook)
     {
         try
         {
-            b.Run(hook);
+            hook(b);
         }
         catch (Exception e)
         {
