@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text.Json;
 using Merge.Platform;
 using SkiaSharp;
-using Tandrell.ContentGen.Templates;
 
 namespace Merge.Tests.Content;
 
@@ -69,7 +68,7 @@ public sealed class ContentCheckTests : IDisposable
                 var clips = Resources.Load<ClipSet>(egg.Clips)!;
                 Assert.NotNull(clips.Find(egg.MoveClip));
                 Assert.NotNull(clips.Find(egg.TapClip));
-                Assert.True(egg.Path.Length >= 2, "the egg needs a path to fly along");
+                Assert.True(egg.Path.Count >= 2, "the egg needs a path to fly along");
             }
             else
             {
@@ -202,6 +201,4 @@ public sealed class ContentCheckTests : IDisposable
         }
         return cut.GetPixelSpan().ToArray();
     }
-
-    private sealed record MapIndex(MapEntry[] Maps);
 }

@@ -1,6 +1,4 @@
-using Tandrell.ContentGen.Heroes;
-
-namespace Tandrell.ContentGen.Templates;
+namespace Merge;
 
 /// <summary>
 /// The data a unit template is built from (content/Prefabs/Unit/unit_&lt;n&gt;.json, content/Prefabs/Enemy/enemy_&lt;n&gt;.json).
@@ -20,7 +18,7 @@ namespace Tandrell.ContentGen.Templates;
 /// <param name="Projectile">Projectile template path for a ranged unit, null for melee.</param>
 /// <param name="Scale">Local scale of the clip player's object.</param>
 /// <param name="HpBar">Health-bar template path.</param>
-/// <param name="HpBarOffset">Where the health bar sits relative to the feet.</param>
+/// <param name="HpBarOffset">Where the health bar sits relative to the feet, as [x, y].</param>
 /// <param name="Height">The figure's height in world units.</param>
 public sealed record UnitTemplate(
     string Kind,
@@ -37,21 +35,12 @@ public sealed record UnitTemplate(
     string? Projectile,
     float Scale,
     string HpBar,
-    float[] HpBarOffset,
+    IReadOnlyList<float> HpBarOffset,
     float Height)
 {
-    public const string PlayerHpBar = "Prefabs/Ui/hpbarmy";
-    public const string EnemyHpBar = "Prefabs/Ui/hpbar";
+    /// <summary>The template path of hero <paramref name="number"/>.</summary>
+    public static string HeroPath(int number) => $"Prefabs/Unit/unit_{number}";
 
-    internal static UnitTemplate ForHero(HeroDefinition hero, string name)
-    {
-        var height = Round(hero.Height / 100f);
-        return new UnitTemplate("hero", hero.Number, hero.Id, hero.Number < HeroDefinition.Count ? hero.Number + 1 : null,
-            $"Sprites/{name}", $"Clips/{name}", "idle", $"Sprites/Heroes/hero_{hero.Number}/icon", $"Sprites/Heroes/hero_{hero.Number}/face",
-            new ColliderData(Round(0.26f + hero.Family.Build * 0.04f), [0f, Round(height * 0.45f)]), false,
-            hero.Family.Projectile is { } projectile ? $"Prefabs/Bullet/{projectile}" : null, 1f,
-            PlayerHpBar, [0f, Round(height + 0.14f)], height);
-    }
-
-    internal static float Round(float value) => MathF.Round(value, 3);
+    /// <summary>The template path of enemy kind <paramref name="number"/> (0 the tower).</summary>
+    public static string EnemyPath(int number) => $"Prefabs/Enemy/enemy_{number}";
 }

@@ -1,7 +1,8 @@
-namespace Tandrell.ContentGen.Templates;
+namespace Merge;
 
 /// <summary>The data a projectile template is built from (content/Prefabs/Bullet/&lt;name&gt;.json); the fields match the projectile's settings.</summary>
-/// <param name="Clips">Clip set resource path; <paramref name="Clip"/> loops in flight. Pictures point to the right.</param>
+/// <param name="Clips">Clip set resource path. Pictures point to the right.</param>
+/// <param name="Clip">The clip of that set looped in flight.</param>
 /// <param name="Speed">Map units per second.</param>
 /// <param name="Splash">Deals area damage on arrival.</param>
 /// <param name="SplashRadius">Radius of that area in map units.</param>
@@ -11,5 +12,6 @@ namespace Tandrell.ContentGen.Templates;
 /// <param name="ReleaseEffect">Effect template spawned on arrival.</param>
 public sealed record BulletTemplate(string Clips, string Clip, float Speed, bool Splash, float SplashRadius, bool Ice, bool Poison, bool Magic, string ReleaseEffect)
 {
+    /// <summary>The behaviour the template is built with, written like an effect template's.</summary>
     public string Type => "Bullet";
 }
