@@ -1,3 +1,5 @@
+using Merge.Platform;
+
 namespace Merge;
 
 /// <summary>The damage numbers' look: a sheet of white glyphs tinted per hit.</summary>
@@ -6,4 +8,9 @@ namespace Merge;
 /// <param name="EnemyHit">Tint of a hit on an enemy, as RGBA 0..1.</param>
 /// <param name="EnemyCritical">Tint of a critical hit on an enemy, as RGBA 0..1.</param>
 /// <param name="PlayerHit">Tint of a hit on a hero, as RGBA 0..1.</param>
-public sealed record DamageFontData(string Glyphs, float GlyphHeight, IReadOnlyList<float> EnemyHit, IReadOnlyList<float> EnemyCritical, IReadOnlyList<float> PlayerHit);
+public sealed record DamageFontData(
+    [property: Resource<SpriteSheet>] string Glyphs,
+    float GlyphHeight,
+    IReadOnlyList<float> EnemyHit,
+    IReadOnlyList<float> EnemyCritical,
+    IReadOnlyList<float> PlayerHit);

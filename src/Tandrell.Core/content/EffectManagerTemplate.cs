@@ -22,22 +22,22 @@ namespace Merge;
 /// <param name="DamageFont">Effect template of the floating damage number.</param>
 /// <param name="EggEffect">The egg's template; the game shows the egg of the battle driver instead.</param>
 public sealed record EffectManagerTemplate(
-    [property: JsonPropertyName("DamageEffect")] string DamageEffect,
-    [property: JsonPropertyName("DamageMiddleEffect")] string DamageMiddleEffect,
-    [property: JsonPropertyName("DamageTowerEffect")] string DamageTowerEffect,
-    [property: JsonPropertyName("HpSkillEffect")] string HpSkillEffect,
-    [property: JsonPropertyName("HpBuffEffect")] string HpBuffEffect,
-    [property: JsonPropertyName("ShieldSkillEffect")] string ShieldSkillEffect,
-    [property: JsonPropertyName("ShieldBuffEffect")] string ShieldBuffEffect,
-    [property: JsonPropertyName("PowerSkillEffect")] string PowerSkillEffect,
-    [property: JsonPropertyName("PowerBuffEffect")] string PowerBuffEffect,
-    [property: JsonPropertyName("DeathBallEffect")] string DeathBallEffect,
-    [property: JsonPropertyName("StormEffect")] string StormEffect,
-    [property: JsonPropertyName("ExpolutionEffect")] string ExpolutionEffect,
-    [property: JsonPropertyName("CoinEffect")] string CoinEffect,
-    [property: JsonPropertyName("RubyEffect")] string RubyEffect,
-    [property: JsonPropertyName("DamageFont")] string DamageFont,
-    [property: JsonPropertyName("EggEffect")] string EggEffect)
+    [property: JsonPropertyName("DamageEffect"), Resource<EffectTemplate>] string DamageEffect,
+    [property: JsonPropertyName("DamageMiddleEffect"), Resource<EffectTemplate>] string DamageMiddleEffect,
+    [property: JsonPropertyName("DamageTowerEffect"), Resource<EffectTemplate>] string DamageTowerEffect,
+    [property: JsonPropertyName("HpSkillEffect"), Resource<EffectTemplate>] string HpSkillEffect,
+    [property: JsonPropertyName("HpBuffEffect"), Resource<EffectTemplate>] string HpBuffEffect,
+    [property: JsonPropertyName("ShieldSkillEffect"), Resource<EffectTemplate>] string ShieldSkillEffect,
+    [property: JsonPropertyName("ShieldBuffEffect"), Resource<EffectTemplate>] string ShieldBuffEffect,
+    [property: JsonPropertyName("PowerSkillEffect"), Resource<EffectTemplate>] string PowerSkillEffect,
+    [property: JsonPropertyName("PowerBuffEffect"), Resource<EffectTemplate>] string PowerBuffEffect,
+    [property: JsonPropertyName("DeathBallEffect"), Resource<BulletTemplate>] string DeathBallEffect,
+    [property: JsonPropertyName("StormEffect"), Resource<EffectTemplate>] string StormEffect,
+    [property: JsonPropertyName("ExpolutionEffect"), Resource<EffectTemplate>] string ExpolutionEffect,
+    [property: JsonPropertyName("CoinEffect"), Resource<EffectTemplate>] string CoinEffect,
+    [property: JsonPropertyName("RubyEffect"), Resource<EffectTemplate>] string RubyEffect,
+    [property: JsonPropertyName("DamageFont"), Resource<EffectTemplate>] string DamageFont,
+    [property: JsonPropertyName("EggEffect"), Resource<EggTemplate>] string EggEffect)
 {
     public const string ResourcePath = "Prefabs/Effect/EffectManager";
 }

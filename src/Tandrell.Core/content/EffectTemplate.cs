@@ -1,3 +1,4 @@
+using Merge.Platform;
 using System.Text.Json.Serialization;
 
 namespace Merge;
@@ -11,7 +12,14 @@ namespace Merge;
 /// <param name="EffectDelay">Seconds of game time before the effect goes away (0 when its behaviour ends it).</param>
 /// <param name="Offset">Where it is drawn relative to the point it is spawned at, in world units, as [x, y].</param>
 /// <param name="SortingOrder">Drawing order against the units (which use 0 to 100 by height on the map).</param>
-public sealed record EffectTemplate(string Type, string Clips, string Clip, bool Loop, float EffectDelay, IReadOnlyList<float> Offset, int SortingOrder)
+public sealed record EffectTemplate(
+    string Type,
+    [property: Resource<ClipSet>] string Clips,
+    [property: Clip(nameof(EffectTemplate.Clips))] string Clip,
+    bool Loop,
+    float EffectDelay,
+    IReadOnlyList<float> Offset,
+    int SortingOrder)
 {
     /// <summary>The look of the numbers, for the "DamageFont" behaviour only.</summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]

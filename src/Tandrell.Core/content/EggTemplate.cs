@@ -1,3 +1,5 @@
+using Merge.Platform;
+
 namespace Merge;
 
 /// <summary>The egg's data (content/Prefabs/Ui/egg.json).</summary>
@@ -8,4 +10,11 @@ namespace Merge;
 /// <param name="PathDuration">Seconds one lap of the path takes.</param>
 /// <param name="PathLoops">Whether the lap repeats.</param>
 /// <param name="TapRadius">Radius of its collider for the tap, in world units.</param>
-public sealed record EggTemplate(string Clips, string MoveClip, string TapClip, IReadOnlyList<IReadOnlyList<float>> Path, float PathDuration, bool PathLoops, float TapRadius);
+public sealed record EggTemplate(
+    [property: Resource<ClipSet>] string Clips,
+    [property: Clip(nameof(EggTemplate.Clips))] string MoveClip,
+    [property: Clip(nameof(EggTemplate.Clips))] string TapClip,
+    IReadOnlyList<IReadOnlyList<float>> Path,
+    float PathDuration,
+    bool PathLoops,
+    float TapRadius);

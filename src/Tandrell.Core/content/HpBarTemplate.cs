@@ -1,3 +1,5 @@
+using Merge.Platform;
+
 namespace Merge;
 
 /// <summary>A health bar's data (content/Prefabs/Ui/hpbar.json, hpbarmy.json).</summary>
@@ -6,7 +8,12 @@ namespace Merge;
 /// <param name="Size">Size of both in world units, as [width, height].</param>
 /// <param name="StartHidden">The bar is hidden until its unit's health first changes.</param>
 /// <param name="SortingOrder">Drawing order against the units.</param>
-public sealed record HpBarTemplate(string Back, string Fill, IReadOnlyList<float> Size, bool StartHidden, int SortingOrder)
+public sealed record HpBarTemplate(
+    [property: Resource<Sprite>] string Back,
+    [property: Resource<Sprite>] string Fill,
+    IReadOnlyList<float> Size,
+    bool StartHidden,
+    int SortingOrder)
 {
     /// <summary>The bar of the player's units.</summary>
     public const string PlayerPath = "Prefabs/Ui/hpbarmy";

@@ -1,3 +1,5 @@
+using Merge.Platform;
+
 namespace Merge;
 
 /// <summary>One map of the <see cref="MapIndex"/>.</summary>
@@ -9,4 +11,12 @@ namespace Merge;
 /// <param name="EnemyPos">Spawn height of the enemy's side, which spawns at (3, EnemyPos).</param>
 /// <param name="Center">Where the picture's centre sits on the map, as [x, y].</param>
 /// <param name="Size">The picture's size in world units, as [width, height].</param>
-public sealed record MapEntry(int Index, string Name, string Picture, string Graph, float MyPos, float EnemyPos, IReadOnlyList<float> Center, IReadOnlyList<float> Size);
+public sealed record MapEntry(
+    int Index,
+    string Name,
+    [property: Resource<Sprite>] string Picture,
+    [property: NavigationGraph] string Graph,
+    float MyPos,
+    float EnemyPos,
+    IReadOnlyList<float> Center,
+    IReadOnlyList<float> Size);

@@ -1,3 +1,5 @@
+using Merge.Platform;
+
 namespace Merge;
 
 /// <summary>The stage-result animations (content/Prefabs/Ui/clear_effect.json): one clip set with a clip for each outcome.</summary>
@@ -8,7 +10,14 @@ namespace Merge;
 /// <param name="Loop">Whether the clips loop; when not, each stays on its last frame.</param>
 /// <param name="Position">Where on the map they are centred, as [x, y].</param>
 /// <param name="SortingOrder">Drawing order against the units and effects.</param>
-public sealed record ResultTemplate(string Clips, string BossKill, string Win, string Lose, bool Loop, IReadOnlyList<float> Position, int SortingOrder)
+public sealed record ResultTemplate(
+    [property: Resource<ClipSet>] string Clips,
+    [property: Clip(nameof(ResultTemplate.Clips))] string BossKill,
+    [property: Clip(nameof(ResultTemplate.Clips))] string Win,
+    [property: Clip(nameof(ResultTemplate.Clips))] string Lose,
+    bool Loop,
+    IReadOnlyList<float> Position,
+    int SortingOrder)
 {
     public const string ResourcePath = "Prefabs/Ui/clear_effect";
 }

@@ -1,3 +1,5 @@
+using Merge.Platform;
+
 namespace Merge;
 
 /// <summary>
@@ -25,16 +27,16 @@ public sealed record UnitTemplate(
     int Number,
     string? Id,
     int? MergeItem,
-    string Sheet,
-    string Clips,
-    string DefaultClip,
-    string? Icon,
-    string? FaceIcon,
+    [property: Resource<SpriteSheet>] string Sheet,
+    [property: Resource<ClipSet>] string Clips,
+    [property: Clip(nameof(UnitTemplate.Clips))] string DefaultClip,
+    [property: Resource<Sprite>] string? Icon,
+    [property: Resource<Sprite>] string? FaceIcon,
     ColliderData Collider,
     bool Tower,
-    string? Projectile,
+    [property: Resource<BulletTemplate>] string? Projectile,
     float Scale,
-    string HpBar,
+    [property: Resource<HpBarTemplate>] string HpBar,
     IReadOnlyList<float> HpBarOffset,
     float Height)
 {
