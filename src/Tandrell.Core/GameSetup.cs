@@ -12,5 +12,13 @@ public static class GameSetup
     public static void Install()
     {
         Templates.Register(MasterPool.TemplatePath, static () => new SceneObject("MasterPool").AddComponent<MasterPool>().gameObject);
+        Resources.RegisterLoader(ContentRecordLoader.Load<UnitTemplate>);
+        Resources.RegisterLoader(ContentRecordLoader.Load<BulletTemplate>);
+        Resources.RegisterLoader(ContentRecordLoader.Load<EffectTemplate>);
+        Resources.RegisterLoader(ContentRecordLoader.Load<EggTemplate>);
+        Resources.RegisterLoader(ContentRecordLoader.Load<HpBarTemplate>);
+        Resources.RegisterLoader(ContentRecordLoader.Load<ResultTemplate>);
+        Resources.RegisterLoader(ContentRecordLoader.Load<EffectManagerTemplate>);
+        Resources.RegisterLoader(ContentRecordLoader.Load<MapIndex>);
     }
 }

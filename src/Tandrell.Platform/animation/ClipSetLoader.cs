@@ -7,11 +7,10 @@ namespace Merge.Platform;
 /// Loads clip sets by resource path: <c>Load&lt;ClipSet&gt;("Clips/unit_1")</c> reads content/Clips/unit_1.clips.json.
 /// </summary>
 /// <remarks>
-/// Format: <c>{ "frameDuration": 0.1, "clips": [ { "name": "idle", "frameDuration": 0.1, "frames": [ { "sprite": "Sprites/Units/unit_1/idle_0",
-/// "duration": 0.1, "offset": [0, 0], "rotation": 0, "scale": [1, 1], "tint": [1, 1, 1, 1] } ] } ] }</c>.
-/// A frame needs only its sprite (a sprite resource path); a frame without a duration lasts its clip's frameDuration,
-/// which defaults to the file's, which defaults to 0.1 s. Offsets are world units, rotations degrees counter-clockwise.
-/// A clip of fewer than two frames or a frame naming a missing sprite makes the whole file fail to load.
+/// The file is a <see cref="ClipSetFile"/>; names are matched without regard to case and comments are skipped.
+/// A frame needs only its sprite; a frame without a duration lasts its clip's frameDuration, which defaults to the
+/// file's, which defaults to 0.1 s. A clip of fewer than two frames or a frame naming a missing sprite makes the
+/// whole file fail to load.
 /// </remarks>
 internal static class ClipSetLoader
 {
@@ -23,15 +22,16 @@ internal static class ClipSetLoader
     {
         var file = Resources.FindFile(path, Extensions);
         if (file is null) return null;
-        SetFile set;
+        ClipSetFile set;
         try
         {
-            set = JsonSerializer.Deserialize<SetFile>(File.ReadAllText(file), Json) ?? throw new InvalidDataException($"clip set {path} is empty");
+            set = JsonSerializer.Deserialize<ClipSetFile>(File.ReadAllText(file), Json) ?? throw new InvalidDataException($"clip set {path} is empty");
         }
         catch (JsonException e)
         {
             throw new InvalidDataException($"clip set {path} is not valid: {e.Message}", e);
         }
+        // A hand-written file may leave out any list; the reader treats it as empty.
         try
         {
             return new ClipSet((set.Clips ?? []).Select(c => ReadClip(c, set.FrameDuration ?? DefaultFrameDuration, path)));
@@ -50,7 +50,7 @@ internal static class ClipSetLoader
         return new Clip(entry.Name, frames);
     }
 
-    private static ClipFrame ReadFrame(FrameEntry entry, int index, float clipDuration, string clip, string path)
+    private static ClipFrame ReadFrame(ClipFrameEntry entry, int index, float clipDuration, string clip, string path)
     {
         var where = $"clip set {path}, clip '{clip}', frame {index}";
         if (string.IsNullOrEmpty(entry.Sprite)) throw new InvalidDataException($"{where} names no sprite");
@@ -70,41 +70,10 @@ internal static class ClipSetLoader
         };
     }
 
-    private static Vector2? Pair(float[]? values, string where, string what) => values switch
+    private static Vector2? Pair(IReadOnlyList<float>? values, string where, string what) => values switch
     {
         null => null,
         [var x, var y] => new Vector2(x, y),
         _ => throw new InvalidDataException($"{where}: the {what} needs two numbers"),
     };
-
-    private sealed class SetFile
-    {
-        public float? FrameDuration { get; set; }
-
-        public List<ClipEntry>? Clips { get; set; }
-    }
-
-    private sealed class ClipEntry
-    {
-        public string? Name { get; set; }
-
-        public float? FrameDuration { get; set; }
-
-        public List<FrameEntry>? Frames { get; set; }
-    }
-
-    private sealed class FrameEntry
-    {
-        public string? Sprite { get; set; }
-
-        public float? Duration { get; set; }
-
-        public float[]? Offset { get; set; }
-
-        public float? Rotation { get; set; }
-
-        public float[]? Scale { get; set; }
-
-        public float[]? Tint { get; set; }
-    }
 }

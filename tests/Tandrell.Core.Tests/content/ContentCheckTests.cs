@@ -1,108 +1,94 @@
 using System.Numerics;
-using System.Text.Json;
 using Merge.Platform;
+using Merge.Tests.Tables;
 using SkiaSharp;
-using Tandrell.ContentGen.Templates;
 
 namespace Merge.Tests.Content;
 
 /// <summary>
-/// Loads the committed content through the engine and checks every reference: templates name pictures and clips that
-/// exist, every clip has its frames, every map joins its spawn points, and every sound the game plays loads.
+/// Loads the committed content through the engine and checks it. One walk follows every reference the records declare,
+/// from the roots: the heroes and enemy kinds of the tables, the effect manager, the maps index and the result animations.
+/// The other checks look at what the game asks for by name and at the pictures and sounds themselves.
 /// </summary>
-public sealed class ContentCheckTests : IDisposable
+// The heroes and enemy kinds come from the tables, which are process-wide, so these checks run with the table tests.
+[Collection(TablesCollection.Name)]
+public sealed class ContentCheckTests
 {
-    private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true };
     private static readonly string[] UnitClips = ["idle", "run", "attack_1", "dead"];
     private static readonly string[] DragonClips = ["idle", "attack", "dead"];
     private static readonly string[] TowerClips = ["idle", "dmg", "dead"];
+    private static readonly string[] Glyphs = [.. "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZ".Select(c => c.ToString()), "dot", "minus", "grave"];
     private static readonly string[] EffectSounds =
         ["menu", "button", "create", "merge", "coin", "ruby", "attack01", "attack02", "attack03", "recovery", "shield", "powerup", "deathball", "thunder", "victory", "defeat", "dragon"];
 
-    private readonly string _previousRoot = Resources.ContentRoot;
-
-    public ContentCheckTests() => Resources.ContentRoot = RepositoryContent.Root;
-
-    public static TheoryData<string> UnitTemplates() =>
-    [
-        .. Enumerable.Range(1, 48).Select(n => $"Prefabs/Unit/unit_{n}"),
-        .. Enumerable.Range(0, 17).Select(n => $"Prefabs/Enemy/enemy_{n}"),
-    ];
-
-    [Theory]
-    [MemberData(nameof(UnitTemplates))]
-    public void Unit_templates_name_existing_pictures_clips_and_projectiles(string path)
+    [Fact]
+    public void Every_reference_from_the_roots_loads()
     {
-        var unit = Read<UnitTemplate>(path);
-        Assert.NotNull(Resources.Load<SpriteSheet>(unit.Sheet));
-        var clips = Resources.Load<ClipSet>(unit.Clips);
-        Assert.NotNull(clips);
-        var wanted = unit.Kind switch { "tower" => TowerClips, "dragon" => DragonClips, _ => UnitClips };
-        foreach (var name in wanted)
-        {
-            var clip = clips.Find(name);
-            Assert.True(clip is not null, $"{path}: no clip '{name}'");
-            Assert.True(clip.frames.Count >= 2, $"{path}: clip '{name}' has {clip.frames.Count} frames");
-        }
-        Assert.NotNull(clips.Find(unit.DefaultClip));
-        Assert.Equal(unit.Kind == "tower", unit.Tower);
-        Assert.True(unit.Collider.Radius > 0f);
-        Assert.NotNull(Resources.Load<TextAsset>(unit.HpBar));
-        if (unit.Projectile is not null) CheckBullet(unit.Projectile);
-        if (unit.Kind != "hero") return;
-        Assert.NotNull(Resources.Load<Sprite>(unit.Icon!));
-        Assert.NotNull(Resources.Load<Sprite>(unit.FaceIcon!));
-        Assert.Equal(unit.Number < 48 ? unit.Number + 1 : null, unit.MergeItem);
+        using var world = ContentWorld();
+
+        var walker = WalkFromTheRoots();
+
+        Assert.True(walker.Faults.Count == 0, string.Join("\n", walker.Faults));
     }
 
     [Fact]
-    public void Every_effect_the_registry_names_exists_with_its_clip()
+    public void Every_template_file_is_reached_from_the_roots()
     {
-        var registry = Read<Dictionary<string, string>>("Prefabs/Effect/EffectManager");
-        Assert.Equal(16, registry.Count);
-        foreach (var (field, path) in registry)
+        using var world = ContentWorld();
+
+        var reached = WalkFromTheRoots().Loaded<object>().Select(p => p.Path).ToHashSet();
+
+        var unreached = Directory.EnumerateFiles(Path.Combine(RepositoryContent.Root, "Prefabs"), "*.json", SearchOption.AllDirectories)
+            .Select(f => Path.ChangeExtension(Path.GetRelativePath(RepositoryContent.Root, f), null).Replace('\\', '/'))
+            .Where(path => !reached.Contains(path)).ToList();
+        Assert.True(unreached.Count == 0, "nothing names, so nothing checks: " + string.Join(", ", unreached));
+    }
+
+    [Fact]
+    public void Every_unit_has_the_clips_and_settings_of_its_kind()
+    {
+        using var world = ContentWorld();
+
+        var walker = WalkFromTheRoots();
+
+        var clipSets = walker.Loaded<ClipSet>().ToDictionary(p => p.Path, p => p.Value);
+        var lastHero = walker.Loaded<UnitTemplate>().Where(u => u.Value.Kind == "hero").Max(u => u.Value.Number);
+        foreach (var (path, unit) in walker.Loaded<UnitTemplate>())
         {
-            if (path.StartsWith("Prefabs/Bullet/", StringComparison.Ordinal)) CheckBullet(path);
-            else if (path == "Prefabs/Ui/egg")
-            {
-                var egg = Read<EggTemplate>(path);
-                var clips = Resources.Load<ClipSet>(egg.Clips)!;
-                Assert.NotNull(clips.Find(egg.MoveClip));
-                Assert.NotNull(clips.Find(egg.TapClip));
-                Assert.True(egg.Path.Length >= 2, "the egg needs a path to fly along");
-            }
-            else
-            {
-                var effect = Read<EffectTemplate>(path);
-                Assert.True(Resources.Load<ClipSet>(effect.Clips)?.Find(effect.Clip) is not null, $"{field}: {path} has no clip {effect.Clip}");
-                if (effect.Type == "DamageFont")
-                {
-                    var glyphs = Resources.Load<SpriteSheet>(effect.Font!.Glyphs)!;
-                    foreach (var glyph in "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZ".Select(c => c.ToString()).Concat(["dot", "minus", "grave"]))
-                        Assert.True(glyphs.Find(glyph) is not null, $"no glyph {glyph}");
-                }
-            }
+            var wanted = unit.Kind switch { "tower" => TowerClips, "dragon" => DragonClips, _ => UnitClips };
+            foreach (var name in wanted)
+                Assert.True(clipSets.GetValueOrDefault(unit.Clips)?.Find(name)?.frames.Count >= 2, $"{path}: no clip '{name}' of two frames or more");
+            Assert.Equal(unit.Kind == "tower", unit.Tower);
+            Assert.True(unit.Collider.Radius > 0f, $"{path}: the collider has no size");
+            if (unit.Kind != "hero") continue;
+            Assert.True(unit.Icon is not null && unit.FaceIcon is not null, $"{path}: a hero needs its icon and portrait");
+            Assert.Equal(unit.Number < lastHero ? unit.Number + 1 : null, unit.MergeItem);
         }
     }
 
     [Fact]
-    public void The_result_animations_and_health_bars_exist()
+    public void Projectiles_fly_the_egg_has_a_path_and_the_damage_numbers_have_every_glyph()
     {
-        var result = Read<ResultTemplate>("Prefabs/Ui/clear_effect");
-        var clips = Resources.Load<ClipSet>(result.Clips)!;
-        foreach (var name in new[] { result.BossKill, result.Win, result.Lose }) Assert.True(clips.Find(name)?.frames.Count >= 2, $"no result clip {name}");
-        foreach (var bar in new[] { "Prefabs/Ui/hpbar", "Prefabs/Ui/hpbarmy" })
+        using var world = ContentWorld();
+
+        var walker = WalkFromTheRoots();
+
+        foreach (var (path, bullet) in walker.Loaded<BulletTemplate>()) Assert.True(bullet.Speed > 0f, $"{path} does not move");
+        var egg = Assert.Single(walker.Loaded<EggTemplate>()).Value;
+        Assert.True(egg.Path.Count >= 2, "the egg needs a path to fly along");
+        var sheets = walker.Loaded<SpriteSheet>().ToDictionary(p => p.Path, p => p.Value);
+        foreach (var (path, effect) in walker.Loaded<EffectTemplate>().Where(e => e.Value.Type == "DamageFont"))
         {
-            var template = Read<HpBarTemplate>(bar);
-            Assert.NotNull(Resources.Load<Sprite>(template.Back));
-            Assert.NotNull(Resources.Load<Sprite>(template.Fill));
+            Assert.True(effect.Font is not null, $"{path} shows numbers without a font");
+            foreach (var glyph in Glyphs) Assert.True(sheets.GetValueOrDefault(effect.Font.Glyphs)?.Find(glyph) is not null, $"{effect.Font.Glyphs}: no glyph {glyph}");
         }
     }
 
     [Fact]
     public void Every_map_has_its_picture_and_a_graph_joining_the_spawn_points()
     {
-        var maps = Read<MapIndex>("Maps/maps").Maps;
+        using var world = ContentWorld();
+        var maps = Resources.Load<MapIndex>(MapIndex.ResourcePath)!.Maps;
         Assert.Equal(Enumerable.Range(0, 20), maps.Select(m => m.Index));
         var path = new List<Vector2>();
         foreach (var map in maps)
@@ -121,6 +107,7 @@ public sealed class ContentCheckTests : IDisposable
     [Fact]
     public void Every_sound_the_game_plays_loads_as_a_clip()
     {
+        using var world = ContentWorld();
         foreach (var name in EffectSounds)
         {
             var clip = Resources.Load<AudioClip>("SoundManager/Sounds/" + name);
@@ -149,6 +136,7 @@ public sealed class ContentCheckTests : IDisposable
     [Fact]
     public void Neighbouring_heroes_on_the_board_look_different()
     {
+        using var world = ContentWorld();
         var icons = Enumerable.Range(1, 48).Select(n => Pixels($"Sprites/Heroes/hero_{n}/icon")).ToList();
         for (var n = 1; n < 48; n++)
         {
@@ -160,6 +148,7 @@ public sealed class ContentCheckTests : IDisposable
     [Fact]
     public void The_interface_pictures_exist()
     {
+        using var world = ContentWorld();
         string[] pictures =
         [
             "slot_frame", "slot_lock", "slot_double", "slot_drag_highlight", "slot_merge_flash", "slot_create_flash", "drop_area",
@@ -171,22 +160,38 @@ public sealed class ContentCheckTests : IDisposable
         foreach (var picture in pictures) Assert.True(Resources.Load<Sprite>("Sprites/Ui/" + picture) is not null, $"no picture Sprites/Ui/{picture}");
     }
 
-    public void Dispose() => Resources.ContentRoot = _previousRoot;
-
-    private static void CheckBullet(string path)
+    private static TestWorld ContentWorld()
     {
-        var bullet = Read<BulletTemplate>(path);
-        Assert.NotNull(Resources.Load<ClipSet>(bullet.Clips)?.Find(bullet.Clip));
-        var landing = Read<EffectTemplate>(bullet.ReleaseEffect);
-        Assert.NotNull(Resources.Load<ClipSet>(landing.Clips)?.Find(landing.Clip));
-        Assert.True(bullet.Speed > 0f);
+        var world = new TestWorld().WithContent(RepositoryContent.Root);
+        GameSetup.Install();
+        return world;
     }
 
-    private static T Read<T>(string path)
+    private static ReferenceWalker WalkFromTheRoots()
     {
-        var asset = Resources.Load<TextAsset>(path);
-        Assert.True(asset is not null, $"no data file {path}.json");
-        return JsonSerializer.Deserialize<T>(asset.bytes, Json)!;
+        var (heroes, enemies) = TableKinds();
+        var walker = new ReferenceWalker();
+        foreach (var hero in heroes) walker.Walk<UnitTemplate>(UnitTemplate.HeroPath(hero), $"the Unit table's hero {hero}");
+        foreach (var enemy in enemies) walker.Walk<UnitTemplate>(UnitTemplate.EnemyPath(enemy), $"enemy kind {enemy}");
+        walker.Walk<EffectManagerTemplate>(EffectManagerTemplate.ResourcePath, "the effect manager");
+        walker.Walk<MapIndex>(MapIndex.ResourcePath, "the battle driver");
+        walker.Walk<ResultTemplate>(ResultTemplate.ResourcePath, "the battle driver");
+        return walker;
+    }
+
+    private static (IReadOnlyList<int> Heroes, IReadOnlyList<int> Enemies) TableKinds()
+    {
+        TableManager.Reset();
+        try
+        {
+            TableManager.LoadTable();
+            // Kind 0 is the tower, which every stage places; the Enemy table lists the kinds that fight.
+            return ([.. TBL.Unit.Stat.list.Select(r => r.Index)], [0, .. TBL.Enemy.Stat.list.Select(r => r.Index)]);
+        }
+        finally
+        {
+            TableManager.Reset();
+        }
     }
 
     private static byte[] Pixels(string spritePath)
@@ -202,6 +207,4 @@ public sealed class ContentCheckTests : IDisposable
         }
         return cut.GetPixelSpan().ToArray();
     }
-
-    private sealed record MapIndex(MapEntry[] Maps);
 }

@@ -1,3 +1,4 @@
+using Merge.Platform;
 using SkiaSharp;
 using Tandrell.ContentGen.Drawing;
 using Tandrell.ContentGen.Output;
@@ -13,7 +14,7 @@ internal static class EffectArt
         var entries = new List<ClipEntry>();
         foreach (var clip in clips)
         {
-            var frames = new List<FrameEntry>();
+            var frames = new List<ClipFrameEntry>();
             for (var i = 0; i < clip.Frames; i++)
             {
                 var index = i;
@@ -23,7 +24,7 @@ internal static class EffectArt
                 var spriteName = $"{clip.Name}_{i}";
                 sheet.Add(spriteName, cut, pivotX, pivotY);
                 var placement = clip.Placement?.Invoke(i);
-                frames.Add(new FrameEntry($"Sprites/{name}/{spriteName}", clip.Duration) { Scale = placement?.Scale, Tint = placement?.Tint });
+                frames.Add(new ClipFrameEntry($"Sprites/{name}/{spriteName}", clip.Duration) { Scale = placement?.Scale, Tint = placement?.Tint });
             }
             entries.Add(new ClipEntry(clip.Name, frames));
         }

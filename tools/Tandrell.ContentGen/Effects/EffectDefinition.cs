@@ -1,5 +1,5 @@
+using Merge;
 using Tandrell.ContentGen.Output;
-using Tandrell.ContentGen.Templates;
 
 namespace Tandrell.ContentGen.Effects;
 

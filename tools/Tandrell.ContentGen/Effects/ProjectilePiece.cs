@@ -1,7 +1,7 @@
+using Merge;
 using SkiaSharp;
 using Tandrell.ContentGen.Drawing;
 using Tandrell.ContentGen.Output;
-using Tandrell.ContentGen.Templates;
 
 namespace Tandrell.ContentGen.Effects;
 

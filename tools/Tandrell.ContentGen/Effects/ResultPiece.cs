@@ -1,7 +1,7 @@
+using Merge;
 using SkiaSharp;
 using Tandrell.ContentGen.Drawing;
 using Tandrell.ContentGen.Output;
-using Tandrell.ContentGen.Templates;
 
 namespace Tandrell.ContentGen.Effects;
 
@@ -19,7 +19,7 @@ internal sealed class ResultPiece(GeneratorOptions options) : IContentPiece
             new EffectClip("boss", 6, 0.09f, (c, i, t) => Banner(c, lettering, i, "BOSS DEFEATED!", Palette.Hex(0xE5484D), Palette.Gold, true)),
             new EffectClip("win", 6, 0.09f, (c, i, t) => Banner(c, lettering, i, "VICTORY!", Palette.Hex(0x3C8DE6), Palette.Gold, true)),
             new EffectClip("lose", 6, 0.09f, (c, i, t) => Banner(c, lettering, i, "DEFEAT", Palette.Hex(0x5A607A), Palette.Hex(0xB8C4D2), false)));
-        writer.Json("Prefabs/Ui/clear_effect.json", new ResultTemplate("Clips/Ui/result", "boss", "win", "lose", false, [0f, 3.3f], 200));
+        writer.Json($"{ResultTemplate.ResourcePath}.json", new ResultTemplate("Clips/Ui/result", "boss", "win", "lose", false, [0f, 3.3f], 200));
     }
 
     private static void Banner(SKCanvas canvas, Lettering lettering, int frame, string text, SKColor ribbon, SKColor letters, bool triumph)

@@ -1,3 +1,4 @@
+using Merge;
 using Tandrell.ContentGen.Drawing;
 using Tandrell.ContentGen.Output;
 using Tandrell.ContentGen.Templates;
@@ -25,7 +26,7 @@ internal sealed class HeroPiece(int number) : IContentPiece
             Plan("dead", Motion.Dead, style) with { Tint = i => i == 4 ? [1f, 1f, 1f, 0.75f] : null },
         ], Cell);
         HeroPortraits.Write(writer, hero, painter);
-        writer.Json($"Prefabs/Unit/unit_{number}.json", UnitTemplate.ForHero(hero, name));
+        writer.Json($"{UnitTemplate.HeroPath(number)}.json", UnitTemplates.ForHero(hero, name));
     }
 
     private static ClipPlan Plan(string clip, Motion motion, AttackStyle style) =>

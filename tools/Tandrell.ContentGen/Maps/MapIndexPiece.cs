@@ -1,5 +1,5 @@
+using Merge;
 using Tandrell.ContentGen.Output;
-using Tandrell.ContentGen.Templates;
 
 namespace Tandrell.ContentGen.Maps;
 
@@ -13,6 +13,6 @@ internal sealed class MapIndexPiece : IContentPiece
         var maps = Enumerable.Range(0, MapLayout.Count).Select(MapLayout.Create).Select(m => new MapEntry(m.Index, m.Biome.Name,
             $"Sprites/Maps/map_{m.Index + 1}", $"Maps/map_{m.Index + 1}", m.MyPos, m.EnemyPos,
             [MapGeometry.Center.X, MapGeometry.Center.Y], [MapGeometry.PictureWidth / MapGeometry.PixelsPerUnit, MapGeometry.PictureHeight / MapGeometry.PixelsPerUnit]));
-        writer.Json("Maps/maps.json", new { maps });
+        writer.Json($"{MapIndex.ResourcePath}.json", new MapIndex([.. maps]));
     }
 }

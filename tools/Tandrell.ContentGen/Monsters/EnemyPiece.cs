@@ -1,3 +1,4 @@
+using Merge;
 using Tandrell.ContentGen.Output;
 using Tandrell.ContentGen.Templates;
 
@@ -12,9 +13,6 @@ internal sealed class EnemyPiece(EnemyDefinition enemy) : IContentPiece
     {
         var name = $"Enemies/enemy_{enemy.Number}";
         FigureSheet.Write(writer, name, enemy.Painter(), enemy.Clips, enemy.Cell);
-        var height = UnitTemplate.Round(enemy.Height);
-        writer.Json($"Prefabs/Enemy/enemy_{enemy.Number}.json", new UnitTemplate(enemy.Kind, enemy.Number, null, null, $"Sprites/{name}", $"Clips/{name}", "idle", null, null,
-            new ColliderData(enemy.ColliderRadius, [0f, UnitTemplate.Round(enemy.Number == 0 ? 1f : height * 0.45f)]), enemy.Number == 0,
-            enemy.Projectile is { } projectile ? $"Prefabs/Bullet/{projectile}" : null, 1f, UnitTemplate.EnemyHpBar, [0f, UnitTemplate.Round(height + 0.12f)], height));
+        writer.Json($"{UnitTemplate.EnemyPath(enemy.Number)}.json", UnitTemplates.ForEnemy(enemy, name));
     }
 }

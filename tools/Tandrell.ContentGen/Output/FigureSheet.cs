@@ -1,3 +1,4 @@
+using Merge.Platform;
 using SkiaSharp;
 using Tandrell.ContentGen.Drawing;
 
@@ -15,7 +16,7 @@ internal static class FigureSheet
         var clips = new List<ClipEntry>();
         foreach (var plan in plans)
         {
-            var frames = new List<FrameEntry>();
+            var frames = new List<ClipFrameEntry>();
             for (var i = 0; i < plan.Frames; i++)
             {
                 var pose = plan.PoseOf(i);
@@ -23,7 +24,7 @@ internal static class FigureSheet
                 var (cut, pivotX, pivotY) = Trim.Cut(picture, cell / 2f, cell * 0.8f);
                 var spriteName = $"{plan.Name}_{i}";
                 sheet.Add(spriteName, cut, pivotX, pivotY);
-                frames.Add(new FrameEntry($"Sprites/{name}/{spriteName}", MathF.Round(plan.Duration(i), 3)) { Tint = plan.Tint(i) });
+                frames.Add(new ClipFrameEntry($"Sprites/{name}/{spriteName}", MathF.Round(plan.Duration(i), 3)) { Tint = plan.Tint(i) });
             }
             clips.Add(new ClipEntry(plan.Name, frames));
         }

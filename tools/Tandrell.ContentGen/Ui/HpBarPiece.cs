@@ -1,7 +1,7 @@
+using Merge;
 using SkiaSharp;
 using Tandrell.ContentGen.Drawing;
 using Tandrell.ContentGen.Output;
-using Tandrell.ContentGen.Templates;
 
 namespace Tandrell.ContentGen.Ui;
 
@@ -25,8 +25,8 @@ internal sealed class HpBarPiece : IContentPiece
         sheet.Add("fill_enemy", Bar(c => Fill(c, Palette.Hex(0xF04A4A))));
         sheet.Add("fill_my", Bar(c => Fill(c, Palette.Hex(0x5AD85A))));
         sheet.Write(writer, "Sprites/Ui/hpbar");
-        writer.Json("Prefabs/Ui/hpbar.json", new HpBarTemplate("Sprites/Ui/hpbar/back", "Sprites/Ui/hpbar/fill_enemy", [0.72f, 0.12f], true, 150));
-        writer.Json("Prefabs/Ui/hpbarmy.json", new HpBarTemplate("Sprites/Ui/hpbar/back", "Sprites/Ui/hpbar/fill_my", [0.72f, 0.12f], true, 150));
+        writer.Json($"{HpBarTemplate.EnemyPath}.json", new HpBarTemplate("Sprites/Ui/hpbar/back", "Sprites/Ui/hpbar/fill_enemy", [0.72f, 0.12f], true, 150));
+        writer.Json($"{HpBarTemplate.PlayerPath}.json", new HpBarTemplate("Sprites/Ui/hpbar/back", "Sprites/Ui/hpbar/fill_my", [0.72f, 0.12f], true, 150));
     }
 
     private static SKBitmap Bar(Action<SKCanvas> draw)

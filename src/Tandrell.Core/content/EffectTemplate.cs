@@ -1,20 +1,27 @@
+using Merge.Platform;
 using System.Text.Json.Serialization;
 
-namespace Tandrell.ContentGen.Templates;
+namespace Merge;
 
-/// <summary>
-/// The data an effect template is built from (content/Prefabs/Effect/&lt;name&gt;.json).
-/// </summary>
+/// <summary>The data an effect template is built from (content/Prefabs/Effect/&lt;name&gt;.json).</summary>
 /// <param name="Type">The behaviour: "EffectFlash" (back to the pool after the delay), "Effect" (the same, also plays particle systems),
 /// "EventEffect" (hidden after the delay), "CoinEffect", "RubyEffect", "DamageFont".</param>
 /// <param name="Clips">Clip set resource path.</param>
 /// <param name="Clip">The clip played when the effect appears.</param>
 /// <param name="Loop">Whether that clip loops.</param>
 /// <param name="EffectDelay">Seconds of game time before the effect goes away (0 when its behaviour ends it).</param>
-/// <param name="Offset">Where it is drawn relative to the point it is spawned at, in world units.</param>
+/// <param name="Offset">Where it is drawn relative to the point it is spawned at, in world units, as [x, y].</param>
 /// <param name="SortingOrder">Drawing order against the units (which use 0 to 100 by height on the map).</param>
-public sealed record EffectTemplate(string Type, string Clips, string Clip, bool Loop, float EffectDelay, float[] Offset, int SortingOrder)
+public sealed record EffectTemplate(
+    string Type,
+    [property: Resource<ClipSet>] string Clips,
+    [property: Clip(nameof(EffectTemplate.Clips))] string Clip,
+    bool Loop,
+    float EffectDelay,
+    IReadOnlyList<float> Offset,
+    int SortingOrder)
 {
+    /// <summary>The look of the numbers, for the "DamageFont" behaviour only.</summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public DamageFontData? Font { get; init; }
 }

@@ -1,6 +1,6 @@
-using Tandrell.ContentGen.Heroes;
+using Merge.Platform;
 
-namespace Tandrell.ContentGen.Templates;
+namespace Merge;
 
 /// <summary>
 /// The data a unit template is built from (content/Prefabs/Unit/unit_&lt;n&gt;.json, content/Prefabs/Enemy/enemy_&lt;n&gt;.json).
@@ -20,38 +20,29 @@ namespace Tandrell.ContentGen.Templates;
 /// <param name="Projectile">Projectile template path for a ranged unit, null for melee.</param>
 /// <param name="Scale">Local scale of the clip player's object.</param>
 /// <param name="HpBar">Health-bar template path.</param>
-/// <param name="HpBarOffset">Where the health bar sits relative to the feet.</param>
+/// <param name="HpBarOffset">Where the health bar sits relative to the feet, as [x, y].</param>
 /// <param name="Height">The figure's height in world units.</param>
 public sealed record UnitTemplate(
     string Kind,
     int Number,
     string? Id,
     int? MergeItem,
-    string Sheet,
-    string Clips,
-    string DefaultClip,
-    string? Icon,
-    string? FaceIcon,
+    [property: Resource<SpriteSheet>] string Sheet,
+    [property: Resource<ClipSet>] string Clips,
+    [property: Clip(nameof(UnitTemplate.Clips))] string DefaultClip,
+    [property: Resource<Sprite>] string? Icon,
+    [property: Resource<Sprite>] string? FaceIcon,
     ColliderData Collider,
     bool Tower,
-    string? Projectile,
+    [property: Resource<BulletTemplate>] string? Projectile,
     float Scale,
-    string HpBar,
-    float[] HpBarOffset,
+    [property: Resource<HpBarTemplate>] string HpBar,
+    IReadOnlyList<float> HpBarOffset,
     float Height)
 {
-    public const string PlayerHpBar = "Prefabs/Ui/hpbarmy";
-    public const string EnemyHpBar = "Prefabs/Ui/hpbar";
+    /// <summary>The template path of hero <paramref name="number"/>.</summary>
+    public static string HeroPath(int number) => $"Prefabs/Unit/unit_{number}";
 
-    internal static UnitTemplate ForHero(HeroDefinition hero, string name)
-    {
-        var height = Round(hero.Height / 100f);
-        return new UnitTemplate("hero", hero.Number, hero.Id, hero.Number < HeroDefinition.Count ? hero.Number + 1 : null,
-            $"Sprites/{name}", $"Clips/{name}", "idle", $"Sprites/Heroes/hero_{hero.Number}/icon", $"Sprites/Heroes/hero_{hero.Number}/face",
-            new ColliderData(Round(0.26f + hero.Family.Build * 0.04f), [0f, Round(height * 0.45f)]), false,
-            hero.Family.Projectile is { } projectile ? $"Prefabs/Bullet/{projectile}" : null, 1f,
-            PlayerHpBar, [0f, Round(height + 0.14f)], height);
-    }
-
-    internal static float Round(float value) => MathF.Round(value, 3);
+    /// <summary>The template path of enemy kind <paramref name="number"/> (0 the tower).</summary>
+    public static string EnemyPath(int number) => $"Prefabs/Enemy/enemy_{number}";
 }
