@@ -70,6 +70,24 @@ public class AsyncSocketTests
     }
 
     [Fact]
+    public void A_request_sent_as_the_connection_comes_up_waits_behind_the_queued_ones()
+    {
+        using var net = new NetScene();
+        net.Client.Send(Wire.Command("first"), null);
+        net.Client.Send(Wire.Command("second"), null);
+        var peer = net.Server.Accept();
+        net.WaitUntil(net.Client.IsConnected, "the connection, before any frame sends the queue");
+
+        var third = Wire.Command("third");
+        Assert.Equal(1, net.Client.Send(third, null));
+        Assert.Equal(0, third.m_nTag);
+
+        net.TickUntil(() => peer.Requests.Count == 3, "the three requests");
+        Assert.Equal(["first", "second", "third"], peer.Requests.Cast<WSServerCommandReq>().Select(r => r.m_Name));
+        Assert.Equal([1L, 2L, 3L], peer.Requests.Select(r => r.m_nTag));
+    }
+
+    [Fact]
     public void Once_connected_a_request_goes_out_at_once_and_waits_with_its_send_time_until_answered()
     {
         var sentAt = new DateTimeOffset(2024, 5, 6, 7, 8, 9, TimeSpan.Zero);
