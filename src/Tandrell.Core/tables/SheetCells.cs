@@ -60,7 +60,13 @@ internal sealed class SheetCells(string languageType)
 
     public short Short() => Next(short.Parse(Cell(Column), NumberStyles.Integer, CultureInfo.InvariantCulture));
 
-    public float Float() => Next(float.Parse(Cell(Column), NumberStyles.Float, CultureInfo.InvariantCulture));
+    /// <summary>A finite number: "NaN", "Infinity" and texts too large for a float ("1e40") are no value a table can hold.</summary>
+    public float Float()
+    {
+        string text = Cell(Column);
+        float value = float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+        return float.IsFinite(value) ? Next(value) : throw new OverflowException($"\"{text}\" is not a finite number");
+    }
 
     public string Text() => Next(Cell(Column));
 
