@@ -137,6 +137,16 @@ public class GiMessageTests
         Assert.False(Same(copy, message), repositoryId + " at index " + index);
     }
 
+    public static TheoryData<Type> MessageTypes => new()
+    {
+        typeof(ServerStatusInfo), typeof(WSServerStatusReq), typeof(SWServerStatusAck), typeof(WSServerCommandReq), typeof(SWServerCommandAck),
+        typeof(Property), typeof(GIAuthReq), typeof(IGAuthedAck), typeof(GIRegistNameNotify),
+    };
+
+    [Theory]
+    [MemberData(nameof(MessageTypes))]
+    public void Every_field_is_reset_copied_compared_written_and_read(Type messageType) => FieldRoundTrip.AssertEveryField(messageType);
+
     [Fact]
     public void Copying_a_list_makes_fresh_elements()
     {
