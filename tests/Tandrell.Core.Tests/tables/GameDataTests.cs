@@ -58,7 +58,7 @@ public sealed class GameDataTests
         }
 
         Assert.NotEmpty(floats);
-        Assert.Empty(floats.Where(f => !float.IsFinite(f.Value)));
+        Assert.DoesNotContain(floats, f => !float.IsFinite(f.Value));
     }
 
     [Theory]
