@@ -7,7 +7,7 @@ namespace Tandrell.TableTool;
 
 /// <summary>
 /// Reads .xlsx workbooks with MiniExcel: formula cells give their cached value, numbers their invariant text.
-/// A workbook is parsed once while its file stays the same, since the string table is imported once per language.
+/// Whole sheets are parsed once while their file stays the same; rows are read afresh, as far as they are taken.
 /// </summary>
 public sealed class MiniExcelWorkbookReader : IWorkbookReader
 {
@@ -26,6 +26,27 @@ public sealed class MiniExcelWorkbookReader : IWorkbookReader
         }
 
         return grid;
+    }
+
+    public IEnumerable<string[]>? ReadRows(string path, string sheetName, int columns)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(columns, 1);
+        var book = Open(path);
+        return book is null || !book.Names.Contains(sheetName) ? null : QueryRows(path, sheetName, columns);
+    }
+
+    private static IEnumerable<string[]> QueryRows(string path, string sheetName, int columns)
+    {
+        // A range query builds each row only as wide as asked; a whole-sheet query builds every row as wide as the
+        // sheet's farthest cell, which for one stray cell in column XFD takes minutes.
+        var rows = MiniExcel.QueryRange(path, useHeaderRow: false, sheetName, ExcelType.XLSX, startRowIndex: 1, startColumnIndex: 1, endRowIndex: null, endColumnIndex: columns);
+        foreach (IDictionary<string, object?> row in rows)
+        {
+            var texts = new string[columns];
+            Array.Fill(texts, string.Empty);
+            foreach (var (key, value) in row) texts[ColumnIndex(key)] = CellText(value);
+            yield return texts;
+        }
     }
 
     private Workbook? Open(string path)

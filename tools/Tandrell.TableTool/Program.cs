@@ -6,7 +6,7 @@ namespace Tandrell.TableTool;
 /// <summary>
 /// Table import: <c>Tandrell.TableTool [workbook folder] [output folder]</c> turns Unit.xlsx, Stage.xlsx,
 /// Enemy.xlsx, Upgrade.xlsx, Quest.xlsx, InApp.xlsx and Local.xlsx into the game's .bytes table files.
-/// Exit code 0 when every file was made, 1 when a sheet failed, 2 for wrong arguments.
+/// Exit code 0 when every file was made, 1 when a sheet failed or the output folder cannot be made, 2 for wrong arguments.
 /// </summary>
 public static class Program
 {

@@ -14,13 +14,34 @@ internal sealed class TableExport(string workbookFolder, string outputFolder, Te
     /// <summary>Runs the export; false when any file failed.</summary>
     public bool Run()
     {
-        Directory.CreateDirectory(outputFolder);
+        if (!MakeOutputFolder()) return false;
+
         bool ok = true;
         TableLoader[] loaders = [new TBL.Unit.Loader(), new TBL.Stage.Loader(), new TBL.Enemy.Loader(), new TBL.Upgrade.Loader(), new TBL.Quest.Loader(), new TBL.InApp.Loader()];
         foreach (var loader in loaders) ok &= Export(loader.GetFileName() + ".bytes", () => ExportTable(loader));
 
         ok &= ExportStringTables();
         return ok;
+    }
+
+    private bool MakeOutputFolder()
+    {
+        if (File.Exists(outputFolder))
+        {
+            errors.WriteLine($"the output folder {outputFolder} is a file");
+            return false;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(outputFolder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"the output folder {outputFolder} cannot be made: {e.Message}");
+            return false;
+        }
     }
 
     private bool ExportTable(TableLoader loader)

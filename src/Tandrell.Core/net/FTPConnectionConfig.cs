@@ -15,6 +15,9 @@ internal static class FTPConnectionConfig
         DownloadDataType = FtpDataType.Binary,
         ListingDataType = FtpDataType.Binary,
         ConnectTimeout = ConnectTimeoutMilliseconds,
+        // Paths go to the server as written: "%41" in a file name is three characters, not an escaped "A".
+        // The guards against line breaks and control characters, which could smuggle in a command, stay on.
+        SanitizeUrlEncoding = false,
         // FluentFTP's own trace stays off; should anyone attach a logger, the credentials are still masked.
         LogToConsole = false,
         LogUserName = false,

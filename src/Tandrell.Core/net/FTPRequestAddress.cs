@@ -1,11 +1,13 @@
 namespace Orrick;
 
-/// <summary>The "ftp://server:port/path" address of one request, and the server-side path it names.</summary>
-internal static class FTPRequestAddress
+/// <summary>
+/// Where one request goes: the server as an "ftp://server:port/" address, and the server-side path exactly as the
+/// caller wrote it. The path never passes through a URI, which would decode "%41" into "A" and cut it at "#".
+/// </summary>
+internal sealed record FTPRequestAddress(Uri Server, string Path)
 {
-    /// <summary>Throws <see cref="UriFormatException"/> when the parts do not make an address.</summary>
-    public static Uri Build(string server, string port, string serverPath) => new("ftp://" + server + ":" + port + "/" + serverPath);
+    /// <summary>Throws <see cref="UriFormatException"/> when the server and port do not make an address.</summary>
+    public static FTPRequestAddress Build(string server, string port, string serverPath) => new(new Uri("ftp://" + server + ":" + port + "/"), serverPath);
 
-    /// <summary>The path relative to the login folder, as the server should see it.</summary>
-    public static string PathOf(Uri address) => Uri.UnescapeDataString(address.AbsolutePath)[1..];
+    public override string ToString() => Server + Path;
 }

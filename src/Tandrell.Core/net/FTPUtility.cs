@@ -154,7 +154,7 @@ public class FTPUtility
 
     private T Send<T>(string command, string serverPath, T failed, Func<FtpClient, string, T> request)
     {
-        Uri address;
+        FTPRequestAddress address;
         try
         {
             address = FTPRequestAddress.Build(ftpServerIP, ftpPort, serverPath);
@@ -167,12 +167,12 @@ public class FTPUtility
         return Send(command, address, failed, request);
     }
 
-    private T Send<T>(string command, Uri address, T failed, Func<FtpClient, string, T> request)
+    private T Send<T>(string command, FTPRequestAddress address, T failed, Func<FtpClient, string, T> request)
     {
         try
         {
-            using var client = Connect(address);
-            return request(client, FTPRequestAddress.PathOf(address));
+            using var client = Connect(address.Server);
+            return request(client, address.Path);
         }
         catch (Exception error)
         {

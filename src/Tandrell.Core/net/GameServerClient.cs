@@ -30,7 +30,10 @@ public class GameServerClient : AsyncSocketBase
             foreach (var request in _requests)
             {
                 AddTQ(request.mProtocol, request.mRecvProcess);
-                if (Send(request.mProtocol) == 0) break;
+
+                // Send logs a request it refuses as too large; the ones behind it still go. A lost
+                // connection took the rest of the queue with it.
+                if (Send(request.mProtocol) == 0 && !IsConnected()) break;
             }
         }
         finally

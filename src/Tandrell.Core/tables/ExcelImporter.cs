@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace TBL;
 
 /// <summary>
@@ -126,7 +128,7 @@ public sealed class ExcelImporter : IDisposable
     /// </summary>
     public string[,]? GetRawSheet(string sheetName, string language)
     {
-        if (_fileName is null || _reader is null || _sheetList is null || !_sheetList.Contains(sheetName)) return null;
+        if (!CanRead(sheetName)) return null;
         if (!_rawSheets.TryGetValue(sheetName, out var sheet))
         {
             sheet = _reader.ReadSheet(_fileName, sheetName);
@@ -135,6 +137,13 @@ public sealed class ExcelImporter : IDisposable
 
         return sheet;
     }
+
+    /// <summary>
+    /// The rows of the sheet from row 1 on, each its first <paramref name="columns"/> cells, read only as far as they
+    /// are taken: what an import reads, which stops at its end marker. Null when the sheet cannot be read.
+    /// </summary>
+    public IEnumerable<string[]>? GetSheetRows(string sheetName, string language, int columns) =>
+        CanRead(sheetName) ? _reader.ReadRows(_fileName, sheetName, columns) : null;
 
     public string[,]? GetRawSheet(string sheetName, int rows, string language)
     {
@@ -155,6 +164,9 @@ public sealed class ExcelImporter : IDisposable
         _sheetList = null;
         _rawSheets.Clear();
     }
+
+    [MemberNotNullWhen(true, nameof(_fileName), nameof(_reader))]
+    private bool CanRead(string sheetName) => _fileName is not null && _reader is not null && _sheetList is not null && _sheetList.Contains(sheetName);
 
     private static bool EndsSheet(string key) => key.Length == 0 || key.ToUpperInvariant() == "EOF";
 

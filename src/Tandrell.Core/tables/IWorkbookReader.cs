@@ -11,4 +11,11 @@ public interface IWorkbookReader
     /// numbers in invariant culture; null when the workbook has no such sheet.
     /// </summary>
     string[,]? ReadSheet(string path, string sheetName);
+
+    /// <summary>
+    /// The rows of a sheet from row 1 on, each the texts of its first <paramref name="columns"/> cells as in
+    /// <see cref="ReadSheet"/>. Rows are read as they are taken, so a caller that stops reads no further and a
+    /// stray cell far out costs nothing; null when the workbook has no such sheet.
+    /// </summary>
+    IEnumerable<string[]>? ReadRows(string path, string sheetName, int columns);
 }

@@ -73,12 +73,14 @@ internal sealed class Sheet<TRow>(string fileName, string sheetName, string repo
             using var importer = new ExcelImporter();
             if (!importer.Open(path)) throw new FileNotFoundException("the workbook cannot be read: " + path, path);
 
-            var grid = importer.GetSheet(sheetName, language) ?? throw new InvalidDataException($"the workbook {path} has no sheet {sheetName}");
+            // Row by row and only the columns the fields use: a stray cell far right or down is never read.
+            var rows = importer.GetSheetRows(sheetName, language, TRow.ColumnCount(languageType))
+                ?? throw new InvalidDataException($"the workbook {path} has no sheet {sheetName}");
             list.Clear();
             var indices = new HashSet<int>();
-            for (int row = FirstDataRow; row < grid.GetLength(0); row++)
+            foreach (var (row, texts) in rows.Index().Skip(FirstDataRow))
             {
-                cells.MoveTo(grid, row);
+                cells.MoveTo(texts, row);
                 string key = cells.Key;
                 if (key.Length == 0 || key.ToUpperInvariant() == "EOF") break;
                 if (key.StartsWith('#')) continue;

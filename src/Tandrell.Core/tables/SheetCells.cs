@@ -11,7 +11,7 @@ internal sealed class SheetCells(string languageType)
     /// <summary>Column of the first field after the index (C); column B is never read.</summary>
     private const int FirstFieldColumn = 2;
 
-    private string[,] _grid = new string[0, 0];
+    private string[] _row = [];
 
     /// <summary>The language code the string table takes its text column from.</summary>
     public string LanguageType { get; } = languageType;
@@ -36,9 +36,10 @@ internal sealed class SheetCells(string languageType)
         }
     }
 
-    public void MoveTo(string[,] grid, int row)
+    /// <summary>Starts reading <paramref name="texts"/>, the cells of 0-based row <paramref name="row"/>, from column A.</summary>
+    public void MoveTo(string[] texts, int row)
     {
-        _grid = grid;
+        _row = texts;
         Row = row;
         Column = 0;
     }
@@ -59,7 +60,13 @@ internal sealed class SheetCells(string languageType)
 
     public short Short() => Next(short.Parse(Cell(Column), NumberStyles.Integer, CultureInfo.InvariantCulture));
 
-    public float Float() => Next(float.Parse(Cell(Column), NumberStyles.Float, CultureInfo.InvariantCulture));
+    /// <summary>A finite number: "NaN", "Infinity" and texts too large for a float ("1e40") are no value a table can hold.</summary>
+    public float Float()
+    {
+        string text = Cell(Column);
+        float value = float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+        return float.IsFinite(value) ? Next(value) : throw new OverflowException($"\"{text}\" is not a finite number");
+    }
 
     public string Text() => Next(Cell(Column));
 
@@ -76,6 +83,6 @@ internal sealed class SheetCells(string languageType)
         return value;
     }
 
-    // Cells right of the sheet's last column read as empty, like empty cells inside it.
-    private string Cell(int column) => column < _grid.GetLength(1) ? _grid[Row, column] : string.Empty;
+    // Cells right of the row's last column read as empty, like empty cells inside it.
+    private string Cell(int column) => column < _row.Length ? _row[column] : string.Empty;
 }

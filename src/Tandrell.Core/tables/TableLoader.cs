@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brask;
 using Merge.Platform;
 
@@ -35,7 +36,8 @@ public abstract class TableLoader : ILoader
     /// <summary>
     /// Replaces the sheets' rows with the rows of the file. Rows of other types are ignored. A packet error
     /// (a row shorter than its fields, a bad frame) is written to the console and passed on, with the rows
-    /// before it kept and the stream left open. An incomplete last packet is ignored.
+    /// before it kept and the stream left open. An incomplete last packet is ignored, with a warning that counts
+    /// the bytes left unread.
     /// </summary>
     public void ReadStream(Stream stream)
     {
@@ -72,6 +74,10 @@ public abstract class TableLoader : ILoader
             ProcessConsole.WriteLine(e.Message);
             throw;
         }
+
+        // A cut file or a damaged size field ends the load as if the file were shorter; say how much was lost.
+        int unread = buffer.pendingSize;
+        if (unread > 0) Debug.LogWarning(string.Create(CultureInfo.InvariantCulture, $"Table {_fileName}: {unread} bytes at the end were left unread"));
 
         stream.Close();
     }

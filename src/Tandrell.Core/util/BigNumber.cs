@@ -18,6 +18,12 @@ namespace Merge;
 public sealed class BigNumber
 {
     private const int StackBytes = 1024;
+
+    /// <summary>
+    /// How far from the digits a number text may put the decimal point. Amounts have tens of digits; a text beyond this
+    /// is damage (a save entry "1e2000000000" would write out to four gigabytes), refused as a format error.
+    /// </summary>
+    private const int MaxTextExponent = 1_000_000;
     private const uint LimbBase = 100_000_000;
 
     // Zero values share this single zero digit; nothing ever writes into a mantissa after construction.
@@ -45,7 +51,9 @@ public sealed class BigNumber
     }
 
     /// <summary>Reads a decimal text; see <see cref="SetFromString"/> for the rules.</summary>
-    /// <exception cref="FormatException">The part after an "e" is not a 32-bit integer.</exception>
+    /// <exception cref="FormatException">
+    /// The part after an "e" is not a 32-bit integer, or it puts the decimal point more than a million digits away.
+    /// </exception>
     public BigNumber(string? text)
     {
         SetFromString(text);
@@ -268,7 +276,19 @@ public sealed class BigNumber
         {
             if (TryReadDigits(trimmed, digits, out int sign, out long digitsExponent, out int used))
             {
-                SetDigits(sign, digitsExponent, digits[..used]);
+                try
+                {
+                    SetDigits(sign, digitsExponent, digits[..used]);
+                }
+                catch (OverflowException e)
+                {
+                    throw ExponentOutOfRange(e);
+                }
+
+                if (exponent is < -MaxTextExponent or > MaxTextExponent)
+                {
+                    throw ExponentOutOfRange(null);
+                }
             }
             else
             {
@@ -393,6 +413,9 @@ public sealed class BigNumber
         used = (count + 1) >> 1;
         return true;
     }
+
+    private static FormatException ExponentOutOfRange(Exception? inner) =>
+        new($"A number text puts its decimal point more than {MaxTextExponent} digits away.", inner);
 
     private static int ReadExponent(ReadOnlySpan<char> text)
     {

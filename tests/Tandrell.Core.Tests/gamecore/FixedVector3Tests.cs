@@ -37,14 +37,24 @@ public class FixedVector3Tests
     }
 
     [Fact]
-    public void Normalized_Lerp_and_Angle_work_on_three_components()
+    public void Normalized_and_Angle_work_on_three_components()
     {
         Assert.Equal((0L, 60L, 80L), Raw(FixedVector3.Normalized(V(0f, 3f, 4f))));
         Assert.True(FixedVector3.Normalized(Vector3.Zero).IsZero());
-        Assert.Equal((100L, 200L, 300L), Raw(FixedVector3.Lerp(FixedVector3.Zero, V(2f, 4f, 6f), F(50))));
-        Assert.Equal((200L, 400L, 600L), Raw(FixedVector3.Lerp(FixedVector3.Zero, V(2f, 4f, 6f), F(300))));
         Assert.Equal(9000, FixedVector3.Angle(FixedVector3.Forward, FixedVector3.Up).Value);
         Assert.Equal(18000, FixedVector3.Angle(FixedVector3.Right, V(-2f, 0f, 0f)).Value);
+    }
+
+    [Theory]
+    [InlineData(50, 200, 300, 400)]
+    [InlineData(300, 300, 500, 700)]
+    [InlineData(-100, 100, 100, 100)]
+    [InlineData(-1, 100, 100, 100)]
+    public void Lerp_limits_t_to_the_unit_range(long tRaw, long x, long y, long z)
+    {
+        FixedVector3 result = FixedVector3.Lerp(FixedVector3.One, V(3f, 5f, 7f), F(tRaw));
+
+        Assert.Equal((x, y, z), Raw(result));
     }
 
     [Fact]

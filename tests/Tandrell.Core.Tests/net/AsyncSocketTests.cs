@@ -48,6 +48,46 @@ public class AsyncSocketTests
     }
 
     [Fact]
+    public void A_queued_request_too_large_for_one_packet_is_logged_and_skipped_and_the_ones_behind_it_are_sent()
+    {
+        using var net = new NetScene();
+        var replies = new List<string>();
+        void Answered(Protocol reply) => replies.Add(((SWServerCommandAck)reply).m_Name);
+        var before = Wire.Command("before");
+        var huge = Wire.Command(new string('z', 4100));
+        var after = Wire.Command("after");
+
+        foreach (var request in new[] { before, huge, after }) net.Client.Send(request, Answered);
+        var peer = net.Server.Accept();
+        net.TickUntil(() => before.m_nTag != 0, "the queue to be sent");
+
+        Assert.Equal((2L, 3L), (huge.m_nTag, after.m_nTag));
+        net.TickUntil(() => replies.Count == 2, "the replies to the two requests that fit");
+        Assert.Equal(["before", "after"], replies);
+        Assert.Equal(["before", "after"], peer.Requests.Cast<WSServerCommandReq>().Select(r => r.m_Name));
+        Assert.Contains((LogLevel.Error, "WSServerCommandReq is too large for one packet and was not sent"), net.World.Log.Lines);
+        Assert.Null(net.Client.Waiting(2));
+    }
+
+    [Fact]
+    public void A_request_sent_as_the_connection_comes_up_waits_behind_the_queued_ones()
+    {
+        using var net = new NetScene();
+        net.Client.Send(Wire.Command("first"), null);
+        net.Client.Send(Wire.Command("second"), null);
+        var peer = net.Server.Accept();
+        net.WaitUntil(net.Client.IsConnected, "the connection, before any frame sends the queue");
+
+        var third = Wire.Command("third");
+        Assert.Equal(1, net.Client.Send(third, null));
+        Assert.Equal(0, third.m_nTag);
+
+        net.TickUntil(() => peer.Requests.Count == 3, "the three requests");
+        Assert.Equal(["first", "second", "third"], peer.Requests.Cast<WSServerCommandReq>().Select(r => r.m_Name));
+        Assert.Equal([1L, 2L, 3L], peer.Requests.Select(r => r.m_nTag));
+    }
+
+    [Fact]
     public void Once_connected_a_request_goes_out_at_once_and_waits_with_its_send_time_until_answered()
     {
         var sentAt = new DateTimeOffset(2024, 5, 6, 7, 8, 9, TimeSpan.Zero);

@@ -129,6 +129,26 @@ public class BadServerTests
     }
 
     [Fact]
+    public void Half_a_frame_left_by_a_dead_connection_is_dropped_and_the_next_connection_reads_its_replies()
+    {
+        using var net = new NetScene();
+        var peer = net.Connect(Wire.Command("cut"), _ => { }, answers: false);
+        var ack = Wire.Frame(Wire.Ack((WSServerCommandReq)peer.Requests.Single()));
+        peer.Send(ack[..(ack.Length / 2)]);
+        net.TickUntil(() => net.Client.PendingReceive > 0, "the half frame at the client");
+        peer.Close();
+        net.TickUntil(() => net.Disconnects.Count > 0, "the disconnect");
+
+        var replies = new List<Protocol>();
+        net.Client.Send(Wire.Command("again"), replies.Add);
+        net.Server.Accept();
+        net.TickUntil(() => replies.Count == 1, "the reply on the new connection");
+
+        Assert.Equal("again", Assert.IsType<SWServerCommandAck>(replies[0]).m_Name);
+        Assert.Equal(0, net.Client.PendingReceive);
+    }
+
+    [Fact]
     public void A_server_that_reads_nothing_gets_the_connection_dropped_without_the_game_waiting()
     {
         using var net = new NetScene();

@@ -305,6 +305,34 @@ public sealed class FtpUtilityTests(LoopbackFtpServer server) : IClassFixture<Lo
         Assert.True(Directory.Exists(server.PathOf(Path.Combine(folder, "made"))));
     }
 
+    /// <summary>The decoy is the file a path decoded as an address ("%41" as "A") or cut at "#" or "?" would name.</summary>
+    [Theory]
+    [InlineData("x%41.bin", "xA.bin")]
+    [InlineData("up#1.bin", "up")]
+    [InlineData("a b?c.bin", "a b")]
+    public void Server_paths_reach_the_server_exactly_as_written(string name, string decoy)
+    {
+        string folder = ServerFolder();
+        ServerFile(folder, decoy, Bytes(3));
+        byte[] content = Bytes(700);
+        var client = server.Client();
+        string remote = folder + "/" + name;
+        string downloaded = Path.Combine(_local.FullName, "down.bin");
+
+        Assert.True(client.Upload(folder, LocalFile(name, content)));
+        Assert.Equal(content, File.ReadAllBytes(server.PathOf(remote)));
+        Assert.Equal(content.Length, client.GetFileSize(remote));
+        Assert.True(client.GetFilesInfo(remote, out _));
+        Assert.True(client.Download(downloaded, remote));
+        Assert.Equal(content, File.ReadAllBytes(downloaded));
+        client.Rename(remote, remote + ".old");
+        Assert.True(File.Exists(server.PathOf(remote + ".old")));
+        client.DeleteFTP(remote + ".old");
+
+        Assert.Equal([decoy], Directory.GetFiles(server.PathOf(folder)).Select(Path.GetFileName));
+        Assert.Equal(3, new FileInfo(server.PathOf(Path.Combine(folder, decoy))).Length);
+    }
+
     [Fact]
     public void Requests_the_server_refuses_report_failure_without_throwing()
     {

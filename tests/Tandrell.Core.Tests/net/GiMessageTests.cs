@@ -1,3 +1,4 @@
+using System.Reflection;
 using Brask;
 using GI;
 using Merge.Platform;
@@ -22,6 +23,35 @@ public class GiMessageTests
         { new GIAuthReq { m_ServerType = "game", m_ServerServiceName = "merge", m_ServerLocal = "kr" }, "GI.GIAuthReq", 6 },
         { new IGAuthedAck { m_Properties = Props(("s", "k", "v"), ("", "", "")) }, "GI.IGAuthedAck", 7 },
         { new GIRegistNameNotify { m_Properties = Props(("names", "1", "tandrell")) }, "GI.GIRegistNameNotify", 8 },
+    };
+
+    private const string Tag = "0201000000000000";
+    private const string Gi = "0559000000000000";
+
+    /// <summary>Per message: its payload written out by hand from its field list, after the object header (index, tag 0x0102, hash of "gi").</summary>
+    public static TheoryData<Protocol, string> Layouts => new()
+    {
+        { new ServerStatusInfo { m_eServerStatus = eServerStatus.eSERVER_STATUS_RUNNING, m_Name = "a" }, "0000" + Tag + Gi + "02" + "02000000" + "6100" },
+        {
+            new WSServerStatusReq { m_Servers = Servers(("a", eServerStatus.eSERVER_STATUS_STOPPED), ("bc", eServerStatus.eSERVER_STATUS_STARTTING)) },
+            "0100" + Tag + Gi + "02000000" + "04" + "02000000" + "6100" + "01" + "04000000" + "62006300"
+        },
+        { new SWServerStatusAck { m_Servers = Servers(("", eServerStatus.eSERVER_STATUS_STOPPING)) }, "0200" + Tag + Gi + "01000000" + "03" + "00000000" },
+        { new WSServerCommandReq { m_Name = "a", m_eCommand = eServerCommand.eSERVER_COMMAND_STOP }, "0300" + Tag + Gi + "02000000" + "6100" + "01" },
+        {
+            new SWServerCommandAck { m_Name = "ab", m_eCommand = eServerCommand.eSERVER_COMMAND_STOP, m_eResult = eServerCommandResult.eSERVER_COMMAND_RESULT_ALERADY_STOPPED },
+            "0400" + Tag + Gi + "04000000" + "61006200" + "01" + "04"
+        },
+        { new Property { m_section = "s", m_key = "k", m_value = "한" }, "0500" + Tag + Gi + "02000000" + "7300" + "02000000" + "6B00" + "02000000" + "5CD5" },
+        {
+            new GIAuthReq { m_ServerType = "t", m_ServerServiceName = "sv", m_ServerLocal = "kr" },
+            "0600" + Tag + Gi + "02000000" + "7400" + "04000000" + "73007600" + "04000000" + "6B007200"
+        },
+        { new IGAuthedAck { m_Properties = Props(("a", "b", "c")) }, "0700" + Tag + Gi + "01000000" + "02000000" + "6100" + "02000000" + "6200" + "02000000" + "6300" },
+        {
+            new GIRegistNameNotify { m_Properties = Props(("x", "", ""), ("", "y", "")) },
+            "0800" + Tag + Gi + "02000000" + "02000000" + "7800" + "00000000" + "00000000" + "00000000" + "02000000" + "7900" + "00000000"
+        },
     };
 
     [Fact]
@@ -64,6 +94,20 @@ public class GiMessageTests
     }
 
     [Theory]
+    [MemberData(nameof(Layouts))]
+    public void Every_message_is_laid_out_as_its_field_list_says_and_reads_back_from_those_bytes(Protocol message, string payload)
+    {
+        message.m_nTag = 0x0102;
+
+        Assert.Equal(payload, Convert.ToHexString(Wire.Frame(message)[11..^3]));
+
+        var read = ProtocolBroker.createProtocol(Frames.ReadSingle(Frames.Plain(payload)));
+        Assert.NotNull(read);
+        Assert.Equal(0x0102, read.m_nTag);
+        Assert.True(ProtocolFields.Same(message, read), message.repository_id());
+    }
+
+    [Theory]
     [MemberData(nameof(Messages))]
     public void Every_message_reads_back_through_the_broker_as_written(Protocol message, string repositoryId, int index)
     {
@@ -93,6 +137,16 @@ public class GiMessageTests
         Assert.False(Same(copy, message), repositoryId + " at index " + index);
     }
 
+    public static TheoryData<Type> MessageTypes => new()
+    {
+        typeof(ServerStatusInfo), typeof(WSServerStatusReq), typeof(SWServerStatusAck), typeof(WSServerCommandReq), typeof(SWServerCommandAck),
+        typeof(Property), typeof(GIAuthReq), typeof(IGAuthedAck), typeof(GIRegistNameNotify),
+    };
+
+    [Theory]
+    [MemberData(nameof(MessageTypes))]
+    public void Every_field_is_reset_copied_compared_written_and_read(Type messageType) => FieldRoundTrip.AssertEveryField(messageType);
+
     [Fact]
     public void Copying_a_list_makes_fresh_elements()
     {
@@ -119,7 +173,24 @@ public class GiMessageTests
         Assert.IsType<GIAuthReq>(own);
         Assert.IsType<GIAuthReq>(fromFactory);
         Assert.Equal(string.Empty, instance.m_ServerLocal);
-        Assert.Equal(0, GIAuthReq.Factory.count);
+    }
+
+    [Fact]
+    public void Every_factory_has_a_count_that_creating_writing_and_reading_messages_leaves_at_0()
+    {
+        foreach (var message in Messages.Select(row => (Protocol)row[0]))
+        {
+            message.Create();
+            message.factoryObject().getProtocol();
+            ProtocolBroker.createProtocol(Frames.ReadSingle(Wire.Frame(message)));
+        }
+
+        var counts = Messages.Select(row => row[0].GetType().GetNestedType("Factory")!.GetProperty("count", BindingFlags.Public | BindingFlags.Static));
+        Assert.All(counts, count =>
+        {
+            Assert.NotNull(count);
+            Assert.Equal(0L, Assert.IsType<long>(count.GetValue(null)));
+        });
     }
 
     [Fact]

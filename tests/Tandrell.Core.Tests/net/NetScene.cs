@@ -59,6 +59,10 @@ internal sealed class NetScene : IDisposable
         Assert.Fail("timed out waiting for " + what);
     }
 
+    /// <summary>Waits, without stepping the game loop, until <paramref name="done"/> holds; fails after 30 seconds.</summary>
+    public void WaitUntil(Func<bool> done, string what) =>
+        Assert.True(SpinWait.SpinUntil(done, TimeSpan.FromSeconds(30)), "timed out waiting for " + what);
+
     /// <summary>A few more frames, for what must not happen late.</summary>
     public void Settle()
     {

@@ -5,10 +5,16 @@ namespace Merge.Tests.Net;
 /// <summary>Frames as the server writes them.</summary>
 internal static class Wire
 {
+    private static readonly object RegistrationGate = new();
+
     /// <summary>Registers the server messages once for the whole test run.</summary>
     public static void RegisterMessages()
     {
-        if (WSServerCommandReq.Factory.selfInstance is null) gi_Init.Init();
+        // Test classes run side by side: two registrations at once would interleave the nine positions.
+        lock (RegistrationGate)
+        {
+            if (WSServerCommandReq.Factory.selfInstance is null) gi_Init.Init();
+        }
     }
 
     /// <summary>The closed frame holding <paramref name="protocol"/>.</summary>

@@ -28,6 +28,7 @@ public sealed class ExcelImporterTests : IDisposable
         Assert.Null(importer.GetSheet("Stat", "en"));
         Assert.Null(importer.GetSheetShortCut("Stat", "en"));
         Assert.Null(importer.GetRawSheet("Stat", 2, 2, "en"));
+        Assert.Null(importer.GetSheetRows("Stat", "en", 2));
     }
 
     [Fact]
@@ -48,6 +49,8 @@ public sealed class ExcelImporterTests : IDisposable
         Assert.Equal("heading,,/,,", Texts(importer.GetSheet("Stat", 2, 3, "en")));
         Assert.Equal(7, importer.GetSheet("Stat", 7, "en")!.GetLength(0));
         Assert.Null(importer.GetSheet("Create"));
+        Assert.Equal(["heading", "", "", "", "1", "EOF", ""], importer.GetSheetRows("Stat", "en", 1)!.Select(row => Assert.Single(row)));
+        Assert.Null(importer.GetSheetRows("Create", "en", 1));
     }
 
     [Fact]
@@ -67,6 +70,7 @@ public sealed class ExcelImporterTests : IDisposable
         Assert.Equal(["Stat"], first.GetSheetList());
         Assert.Equal(["Base"], second.GetSheetList());
         Assert.Null(second.GetSheet("Stat"));
+        Assert.Null(second.GetSheetRows("Stat", "en", 1));
         Assert.Equal(["Stat", "Base"], taken);
     }
 }

@@ -77,6 +77,10 @@ public sealed class ExcelLoadTests : IDisposable
     [InlineData(4, "1,5", "E")]
     [InlineData(14, "", "O")]
     [InlineData(2, "2147483648", "C")]
+    [InlineData(4, "NaN", "E")]
+    [InlineData(5, "Infinity", "F")]
+    [InlineData(6, "-Infinity", "G")]
+    [InlineData(10, "1e40", "K")]
     public void A_cell_that_is_no_number_of_its_field_names_its_row_and_column(int column, string text, string letter)
     {
         var bad = Enemy("1");

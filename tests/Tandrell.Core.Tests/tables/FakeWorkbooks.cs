@@ -27,6 +27,12 @@ internal sealed class FakeWorkbooks : IWorkbookReader, IDisposable
     public string[,]? ReadSheet(string path, string sheetName) =>
         _books.TryGetValue(path, out var sheets) && sheets.TryGetValue(sheetName, out var grid) ? grid : null;
 
+    public IEnumerable<string[]>? ReadRows(string path, string sheetName, int columns) =>
+        ReadSheet(path, sheetName) is { } grid ? Enumerable.Range(0, grid.GetLength(0)).Select(row => Row(grid, row, columns)) : null;
+
+    private static string[] Row(string[,] grid, int row, int columns) =>
+        [.. Enumerable.Range(0, columns).Select(column => column < grid.GetLength(1) ? grid[row, column] : string.Empty)];
+
     /// <summary>The rows as a rectangular grid, short rows padded with empty texts.</summary>
     public static string[,] Grid(string[][] rows)
     {

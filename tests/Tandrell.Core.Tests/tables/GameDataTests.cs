@@ -1,4 +1,7 @@
+using System.Reflection;
+using Brask;
 using Merge.Platform;
+using TBL;
 
 namespace Merge.Tests.Tables;
 
@@ -29,6 +32,33 @@ public sealed class GameDataTests
         {
             fresh.Delete(recursive: true);
         }
+    }
+
+    [Fact]
+    public void Every_float_in_the_shipped_table_files_is_finite()
+    {
+        TableLoader[] loaders = [new TBL.Unit.Loader(), new TBL.Stage.Loader(), new TBL.Enemy.Loader(), new TBL.Upgrade.Loader(), new TBL.Quest.Loader(), new TBL.InApp.Loader(), new TBL.Local.Loader()];
+        foreach (var loader in loaders) loader.Init();
+        var floats = new List<(string Where, float Value)>();
+
+        foreach (string file in Directory.GetFiles(Path.Combine(Content, "Table"), "*.bytes"))
+        {
+            var bytes = File.ReadAllBytes(file);
+            var stream = new PacketBuffer();
+            stream.addBuffer(bytes, bytes.Length);
+            var packet = new Packet();
+            while (stream.readPacket(ref packet))
+            {
+                var row = ProtocolBroker.createProtocol(packet) ?? throw new InvalidDataException(file + " holds a frame that is no row");
+                foreach (var field in row.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(float)))
+                    floats.Add(($"{Path.GetFileName(file)} {row.repository_id()} {field.Name}", (float)field.GetValue(row)!));
+            }
+
+            Assert.Equal(0, stream.pendingSize);
+        }
+
+        Assert.NotEmpty(floats);
+        Assert.DoesNotContain(floats, f => !float.IsFinite(f.Value));
     }
 
     [Theory]

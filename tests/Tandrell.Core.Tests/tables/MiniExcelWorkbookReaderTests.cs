@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using Tandrell.TableTool;
 
 namespace Merge.Tests.Tables;
@@ -29,12 +28,28 @@ public sealed class MiniExcelWorkbookReaderTests : IDisposable
     public void Formula_cells_give_their_cached_value_and_the_grid_starts_at_a1()
     {
         string book = PathOf("Formula.xlsx");
-        WriteOneSheetWorkbook(book, """<row r="3"><c r="C3"><v>7</v></c><c r="D3"><f>C3*2</f><v>14</v></c></row>""");
+        Workbooks.SaveXml(book, ("Stat", """<row r="3"><c r="C3"><v>7</v></c><c r="D3"><f>C3*2</f><v>14</v></c></row>"""));
 
         var grid = _reader.ReadSheet(book, "Stat")!;
 
         Assert.Equal(("7", "14"), (grid[2, 2], grid[2, 3]));
         Assert.Equal(string.Empty, grid[0, 0]);
+    }
+
+    [Fact]
+    public void Rows_are_as_wide_as_asked_from_row_1_on_whatever_a_stray_cell_far_out_says()
+    {
+        string book = PathOf("Stray.xlsx");
+        Workbooks.SaveXml(book, ("Stat", Workbooks.RowXml(2, "1", "a", "b", "c") + $"""<row r="300">{Workbooks.CellXml("XFD300", "stray")}</row>"""));
+
+        var rows = _reader.ReadRows(book, "Stat", 3)!.ToList();
+
+        Assert.Equal(300, rows.Count);
+        Assert.All(rows, row => Assert.Equal(3, row.Length));
+        Assert.Equal(["", "", ""], rows[0]);
+        Assert.Equal(["1", "a", "b"], rows[1]);
+        Assert.Equal(["", "", ""], rows[299]);
+        Assert.Null(_reader.ReadRows(book, "Upgrade", 3));
     }
 
     [Theory]
@@ -46,25 +61,6 @@ public sealed class MiniExcelWorkbookReaderTests : IDisposable
 
         Assert.Null(_reader.ReadSheetNames(PathOf(name)));
         Assert.Null(_reader.ReadSheet(PathOf(name), "Stat"));
-    }
-
-    /// <summary>The smallest workbook a spreadsheet program writes: one sheet "Stat" with the given rows.</summary>
-    private static void WriteOneSheetWorkbook(string path, string rows)
-    {
-        const string Main = "http://schemas.openxmlformats.org/spreadsheetml/2006/main";
-        const string Relations = "http://schemas.openxmlformats.org/package/2006/relationships";
-        const string Documents = "http://schemas.openxmlformats.org/officeDocument/2006/relationships";
-        using var zip = ZipFile.Open(path, ZipArchiveMode.Create);
-        void Put(string name, string xml)
-        {
-            using var writer = new StreamWriter(zip.CreateEntry(name).Open());
-            writer.Write(xml);
-        }
-
-        Put("[Content_Types].xml", """<?xml version="1.0" encoding="UTF-8"?><Types xmlns="http://schemas.openxmlformats.org/package/2006/content-types"><Default Extension="rels" ContentType="application/vnd.openxmlformats-package.relationships+xml"/><Default Extension="xml" ContentType="application/xml"/><Override PartName="/xl/workbook.xml" ContentType="application/vnd.openxmlformats-officedocument.spreadsheetml.sheet.main+xml"/><Override PartName="/xl/worksheets/sheet1.xml" ContentType="application/vnd.openxmlformats-officedocument.spreadsheetml.worksheet+xml"/></Types>""");
-        Put("_rels/.rels", $"""<Relationships xmlns="{Relations}"><Relationship Id="rId1" Type="{Documents}/officeDocument" Target="xl/workbook.xml"/></Relationships>""");
-        Put("xl/workbook.xml", $"""<workbook xmlns="{Main}" xmlns:r="{Documents}"><sheets><sheet name="Stat" sheetId="1" r:id="rId1"/></sheets></workbook>""");
-        Put("xl/_rels/workbook.xml.rels", $"""<Relationships xmlns="{Relations}"><Relationship Id="rId1" Type="{Documents}/worksheet" Target="worksheets/sheet1.xml"/></Relationships>""");
-        Put("xl/worksheets/sheet1.xml", $"""<worksheet xmlns="{Main}"><sheetData>{rows}</sheetData></worksheet>""");
+        Assert.Null(_reader.ReadRows(PathOf(name), "Stat", 1));
     }
 }

@@ -160,10 +160,37 @@ public class TableFileTests
         var last = TableBytes.Frame(Stage(2));
         var stream = new TrickleStream([.. TableBytes.Frame(Stage(1)), .. last[..^5]]);
 
+        using var log = LogCapture.Debug();
+
         new TBL.Stage.Loader().ReadStream(stream);
 
         Assert.Equal(1, Assert.Single(StageStat.list).Index);
         Assert.True(stream.Closed);
+        Assert.Equal([(LogLevel.Warning, "Table Stage: 63 bytes at the end were left unread")], log.Lines);
+    }
+
+    /// <summary>Three stage rows of 68 bytes each, one bit of a data size flipped: the frame then claims more than the file holds.</summary>
+    public static TheoryData<string, int, byte, int[]> Damages => new()
+    {
+        { "intact", 0, 0, [1, 2, 3] },
+        { "bit 20 of the second row's data size", 68 + 7 + 2, 0x10, [1] },
+        { "bit 3 of the third row's data size", (2 * 68) + 7, 0x08, [1, 2] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_load_that_leaves_bytes_unread_ends_normally_and_warns_with_their_count(string damage, int offset, byte flip, int[] loaded)
+    {
+        var file = TableBytes.File(Stage(1), Stage(2), Stage(3));
+        Assert.Equal(3 * 68, file.Length);
+        file[offset] ^= flip;
+        using var log = LogCapture.Debug();
+
+        new TBL.Stage.Loader().ReadStream(new MemoryStream(file));
+
+        Assert.Equal(loaded, StageStat.list.Select(r => r.Index));
+        int unread = 68 * (3 - loaded.Length);
+        Assert.True(unread == 0 ? log.Lines.Count == 0 : log.Lines.SequenceEqual([(LogLevel.Warning, $"Table Stage: {unread} bytes at the end were left unread")]), damage + ": " + string.Join(" | ", log.Messages));
     }
 
     [Fact]

@@ -123,6 +123,23 @@ public sealed class TableToolTests : IDisposable
         Assert.False(File.Exists(Path.Combine(Output, "Quest.bytes")));
     }
 
+    [Theory]
+    [InlineData("", "the output folder {0} is a file")]
+    [InlineData("inside", "the output folder {0} cannot be made: ")]
+    public void An_output_path_that_is_a_file_fails_the_run_with_a_message(string below, string message)
+    {
+        string file = Path.Combine(_root.FullName, "taken");
+        File.WriteAllText(file, "not a folder");
+        string output = Path.Combine(file, below);
+
+        var (code, lines, errors) = Run(Books, output);
+
+        Assert.Equal(1, code);
+        Assert.StartsWith(string.Format(message, output), errors);
+        Assert.Empty(lines);
+        Assert.Equal("not a folder", File.ReadAllText(file));
+    }
+
     [Fact]
     public void Wrong_arguments_print_the_usage()
     {

@@ -143,10 +143,31 @@ public class BigNumberTests
         Assert.Throws<FormatException>(() => new BigNumber(text));
     }
 
-    [Fact]
-    public void Exponent_beyond_the_32_bit_range_overflows()
+    /// <summary>Damaged save entries whose exponent is a valid 32-bit integer but puts the point too far away.</summary>
+    [Theory]
+    [InlineData("1e2147483647")]
+    [InlineData("-1e2147483647")]
+    [InlineData("99e2147483646")]
+    [InlineData("1e-2147483648")]
+    [InlineData("0.001e-2147483646")]
+    [InlineData("1e1000000")]
+    [InlineData("1e-1000002")]
+    public void A_decimal_point_more_than_a_million_digits_away_is_a_format_error(string text)
     {
-        Assert.Throws<OverflowException>(() => new BigNumber("1e2147483647"));
+        var failure = Assert.Throws<FormatException>(() => new BigNumber(text));
+
+        Assert.Equal("A number text puts its decimal point more than 1000000 digits away.", failure.Message);
+    }
+
+    [Theory]
+    [InlineData("1e999999", "1", 999_999, "")]
+    [InlineData("1e-1000001", "0.", 1_000_000, "1")]
+    [InlineData("0.001e1000002", "1", 999_999, "")]
+    public void A_decimal_point_a_million_digits_away_still_reads_and_writes_out(string text, string before, int zeros, string after)
+    {
+        var value = new BigNumber(text);
+
+        Assert.Equal(before + new string('0', zeros) + after, value.ToFullString());
     }
 
     [Fact]

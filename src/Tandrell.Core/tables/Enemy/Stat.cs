@@ -69,6 +69,9 @@ public static class Stat
 
         int ISheetRow.Index => Index;
 
+        /// <summary>Columns A to O.</summary>
+        static int ISheetRow.ColumnCount(string languageType) => 15;
+
         public override Protocol Create() => new Values();
 
         public override string repository_id() => RepositoryId;

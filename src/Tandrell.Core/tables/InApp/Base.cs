@@ -54,6 +54,9 @@ public static class Base
 
         int ISheetRow.Index => Index;
 
+        /// <summary>Columns A to K.</summary>
+        static int ISheetRow.ColumnCount(string languageType) => 11;
+
         public override Protocol Create() => new Values();
 
         public override string repository_id() => RepositoryId;

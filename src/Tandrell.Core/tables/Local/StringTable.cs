@@ -50,6 +50,9 @@ public static class StringTable
 
         int ISheetRow.Index => Index;
 
+        /// <summary>Column A and the text column of the language, if it has one.</summary>
+        static int ISheetRow.ColumnCount(string languageType) => LanguageColumn(languageType) + 1 ?? 1;
+
         public override Protocol Create() => new Values();
 
         public override string repository_id() => RepositoryId;

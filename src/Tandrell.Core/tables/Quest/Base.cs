@@ -46,6 +46,9 @@ public static class Base
 
         int ISheetRow.Index => Index;
 
+        /// <summary>Columns A to G.</summary>
+        static int ISheetRow.ColumnCount(string languageType) => 7;
+
         public override Protocol Create() => new Values();
 
         public override string repository_id() => RepositoryId;

@@ -81,6 +81,9 @@ public static class Stat
 
         int ISheetRow.Index => Index;
 
+        /// <summary>Columns A to R.</summary>
+        static int ISheetRow.ColumnCount(string languageType) => 18;
+
         public override Protocol Create() => new Values();
 
         public override string repository_id() => RepositoryId;

@@ -39,6 +39,9 @@ public static class Create
 
         int ISheetRow.Index => Index;
 
+        /// <summary>Columns A to D.</summary>
+        static int ISheetRow.ColumnCount(string languageType) => 4;
+
         public override Protocol Create() => new Values();
 
         public override string repository_id() => RepositoryId;

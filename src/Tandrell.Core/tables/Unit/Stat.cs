@@ -51,6 +51,9 @@ public static class Stat
 
         int ISheetRow.Index => Index;
 
+        /// <summary>Columns A to H.</summary>
+        static int ISheetRow.ColumnCount(string languageType) => 8;
+
         public override Protocol Create() => new Values();
 
         public override string repository_id() => RepositoryId;

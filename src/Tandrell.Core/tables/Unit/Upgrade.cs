@@ -44,6 +44,9 @@ public static class Upgrade
 
         int ISheetRow.Index => Index;
 
+        /// <summary>Columns A to F.</summary>
+        static int ISheetRow.ColumnCount(string languageType) => 6;
+
         public override Protocol Create() => new Values();
 
         public override string repository_id() => RepositoryId;

@@ -53,6 +53,9 @@ public static class Base
 
         int ISheetRow.Index => Index;
 
+        /// <summary>Columns A to I.</summary>
+        static int ISheetRow.ColumnCount(string languageType) => 9;
+
         public override Protocol Create() => new Values();
 
         public override string repository_id() => RepositoryId;
