@@ -10,16 +10,7 @@ namespace Merge.Tests.Tables;
 [Collection(TablesCollection.Name)]
 public class RowFieldTests
 {
-    public RowFieldTests()
-    {
-        new TBL.Unit.Loader().Init();
-        new TBL.Stage.Loader().Init();
-        new TBL.Enemy.Loader().Init();
-        new TBL.Upgrade.Loader().Init();
-        new TBL.Quest.Loader().Init();
-        new TBL.InApp.Loader().Init();
-        new TBL.Local.Loader().Init();
-    }
+    public RowFieldTests() => TableLoaders.InitAll();
 
     public static TheoryData<Type> RowTypes => new()
     {

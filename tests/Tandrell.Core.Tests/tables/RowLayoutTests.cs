@@ -22,16 +22,7 @@ public class RowLayoutTests
     /// <summary>The tag every row here carries: 0x0102, so its byte order shows too.</summary>
     private const string Tag = "0201000000000000";
 
-    public RowLayoutTests()
-    {
-        new TBL.Unit.Loader().Init();
-        new TBL.Stage.Loader().Init();
-        new TBL.Enemy.Loader().Init();
-        new TBL.Upgrade.Loader().Init();
-        new TBL.Quest.Loader().Init();
-        new TBL.InApp.Loader().Init();
-        new TBL.Local.Loader().Init();
-    }
+    public RowLayoutTests() => TableLoaders.InitAll();
 
     /// <summary>Per row: the sheet's index and the file name's hash (as they lead the object header), then its fields.</summary>
     public static TheoryData<Protocol, string, string> Rows => new()
