@@ -17,8 +17,9 @@ public sealed class World
     private static World _main = new();
     private static volatile bool _flowWorldsUsed;
     private static int _localSlots;
+    // What a slot holds before its world sets it; null is a value a world may set.
+    private static readonly object Unset = new();
     private object?[] _locals = [];
-    private bool[] _localsSet = [];
     private readonly object _localsGate = new();
 
     static World()
@@ -127,9 +128,11 @@ public sealed class World
     /// <summary>The slot's value in this world, if it was ever set.</summary>
     internal bool TryGetLocal(int slot, out object? value)
     {
-        var set = slot < _localsSet.Length && _localsSet[slot];
-        value = set ? _locals[slot] : null;
-        return set;
+        var locals = _locals;
+        value = slot < locals.Length ? locals[slot] : Unset;
+        if (!ReferenceEquals(value, Unset)) return true;
+        value = null;
+        return false;
     }
 
     internal object? GetOrAddLocal(int slot, Func<object?> create)
@@ -147,12 +150,12 @@ public sealed class World
     {
         if (slot >= _locals.Length)
         {
-            var size = Math.Max(slot + 1, _locals.Length * 2);
-            Array.Resize(ref _locals, size);
-            Array.Resize(ref _localsSet, size);
+            var grown = new object?[Math.Max(slot + 1, _locals.Length * 2)];
+            _locals.CopyTo(grown, 0);
+            Array.Fill(grown, Unset, _locals.Length, grown.Length - _locals.Length);
+            _locals = grown;
         }
         _locals[slot] = value;
-        _localsSet[slot] = true;
     }
 
     private sealed class UseScope(World? previous) : IDisposable

@@ -107,27 +107,20 @@ public sealed class StorageTests
         Directory.CreateDirectory(Path.Combine(content, "Table"));
         File.WriteAllBytes(Path.Combine(content, "Table", "Unit.bytes"), [1, 2, 3]);
         File.WriteAllText(Path.Combine(world.DataFolder, "secret.bytes"), "x");
-        var previous = Resources.ContentRoot;
-        Resources.ContentRoot = content;
-        try
-        {
-            var table = Resources.Load<TextAsset>("Table/Unit");
-            Assert.Equal([1, 2, 3], table!.bytes);
-            Assert.Same(table, Resources.Load<TextAsset>("Table/Unit"));
-            Assert.Null(Resources.Load<TextAsset>("Table/Missing"));
-            Assert.Null(Resources.Load<TextAsset>("../secret"));
-            Assert.Null(Resources.Load<TextAsset>("/etc/passwd"));
+        world.WithContent(content);
 
-            var request = Resources.LoadAsync<TextAsset>("Table/Unit");
-            Assert.False(request.isDone);
-            world.Tick();
-            Assert.True(request.isDone);
-            Assert.Same(table, request.asset);
-        }
-        finally
-        {
-            Resources.ContentRoot = previous;
-        }
+        var table = Resources.Load<TextAsset>("Table/Unit");
+        Assert.Equal([1, 2, 3], table!.bytes);
+        Assert.Same(table, Resources.Load<TextAsset>("Table/Unit"));
+        Assert.Null(Resources.Load<TextAsset>("Table/Missing"));
+        Assert.Null(Resources.Load<TextAsset>("../secret"));
+        Assert.Null(Resources.Load<TextAsset>("/etc/passwd"));
+
+        var request = Resources.LoadAsync<TextAsset>("Table/Unit");
+        Assert.False(request.isDone);
+        world.Tick();
+        Assert.True(request.isDone);
+        Assert.Same(table, request.asset);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public static class Settings
     public static string? Get(string key)
     {
         if (Environment.GetEnvironmentVariable(EnvironmentName(key)) is { Length: > 0 } overridden) return overridden;
-        return World.Current.settings.Get(key, static () => Path.Combine(Resources.ContentRoot, FileName));
+        return World.Current.settings.Get(key, Path.Combine(Resources.ContentRoot, FileName));
     }
 
     /// <summary>Reads the current world's settings from another file; for tests and tools.</summary>

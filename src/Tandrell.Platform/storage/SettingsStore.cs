@@ -8,9 +8,10 @@ internal sealed class SettingsStore
     private readonly object _gate = new();
     private Dictionary<string, string>? _values;
 
-    public string? Get(string key, Func<string> defaultFile)
+    /// <summary>The value of <paramref name="key"/>, reading <paramref name="file"/> the first time unless another file was loaded.</summary>
+    public string? Get(string key, string file)
     {
-        lock (_gate) return (_values ??= Read(defaultFile())).GetValueOrDefault(key);
+        lock (_gate) return (_values ??= Read(file)).GetValueOrDefault(key);
     }
 
     public void Load(string path)

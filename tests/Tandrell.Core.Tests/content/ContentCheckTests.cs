@@ -160,12 +160,7 @@ public sealed class ContentCheckTests
         foreach (var picture in pictures) Assert.True(Resources.Load<Sprite>("Sprites/Ui/" + picture) is not null, $"no picture Sprites/Ui/{picture}");
     }
 
-    private static TestWorld ContentWorld()
-    {
-        var world = new TestWorld().WithContent(RepositoryContent.Root);
-        GameSetup.Install();
-        return world;
-    }
+    private static TestWorld ContentWorld() => new TestWorld().WithContent(RepositoryContent.Root).WithGame();
 
     private static ReferenceWalker WalkFromTheRoots()
     {

@@ -54,8 +54,7 @@ public sealed class ContentRecordLoaderTests
     [MemberData(nameof(Records))]
     public void A_record_the_generator_writes_loads_back_unchanged(string path, object record, Func<string, object?> load)
     {
-        using var world = new TestWorld();
-        GameSetup.Install();
+        using var world = new TestWorld().WithGame();
         using var content = new TestContent();
         new ContentWriter(content.Root).Json(path + ".json", record);
 
@@ -69,8 +68,7 @@ public sealed class ContentRecordLoaderTests
     [Fact]
     public void The_effect_manager_file_keeps_the_field_names_as_its_keys()
     {
-        using var world = new TestWorld();
-        GameSetup.Install();
+        using var world = new TestWorld().WithGame();
         using var content = new TestContent();
         new ContentWriter(content.Root).Json(EffectManagerTemplate.ResourcePath + ".json",
             new EffectManagerTemplate("a", "b", "c", "d", "e", "f", "g", "h", "i", "j", "k", "l", "m", "n", "o", "p"));
@@ -86,8 +84,7 @@ public sealed class ContentRecordLoaderTests
     [Fact]
     public void A_record_that_is_not_there_loads_as_null()
     {
-        using var world = new TestWorld();
-        GameSetup.Install();
+        using var world = new TestWorld().WithGame();
         using var content = new TestContent();
 
         Assert.Null(Resources.Load<UnitTemplate>("Prefabs/Unit/unit_1"));
@@ -103,8 +100,7 @@ public sealed class ContentRecordLoaderTests
     [InlineData("{ \"radius\": 0.3, \"offset\": [0, 0.378] }", "{ \"radius\": 0.3 }", "offset")]
     public void A_damaged_record_fails_to_load_and_names_its_file(string? part, string replacement, string reason)
     {
-        using var world = new TestWorld();
-        GameSetup.Install();
+        using var world = new TestWorld().WithGame();
         using var content = new TestContent();
         // Without a part the replacement is the whole file.
         content.Text("Prefabs/Unit/unit_1.json", part is null ? replacement : HeroJson.Replace(part, replacement, StringComparison.Ordinal));

@@ -13,8 +13,7 @@ public sealed class ReferenceWalkerTests
     [Fact]
     public void The_small_content_as_written_has_no_faults()
     {
-        using var world = new TestWorld();
-        GameSetup.Install();
+        using var world = new TestWorld().WithGame();
         using var content = SmallContent();
 
         Assert.Empty(Walk().Faults);
@@ -39,8 +38,7 @@ public sealed class ReferenceWalkerTests
         "Maps/maps: Maps[0].Graph names the navigation graph Prefabs/Ui/bar, which does not load")]
     public void A_broken_reference_is_found_once_and_said_where_it_is(string file, string part, string broken, string fault)
     {
-        using var world = new TestWorld();
-        GameSetup.Install();
+        using var world = new TestWorld().WithGame();
         using var content = SmallContent();
         var written = File.ReadAllText(Path.Combine(content.Root, file));
         Assert.Contains(part, written);

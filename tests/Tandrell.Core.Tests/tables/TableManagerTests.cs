@@ -12,8 +12,6 @@ namespace Merge.Tests.Tables;
 public sealed class TableManagerTests : IDisposable
 {
     private readonly TestWorld _world = new();
-    private readonly string _previousContentRoot = Resources.ContentRoot;
-    private readonly SystemLanguage _previousLanguage = Device.systemLanguage;
     private readonly string _content = Directory.CreateTempSubdirectory("tandrell-tables-").FullName;
 
     public TableManagerTests()
@@ -30,8 +28,6 @@ public sealed class TableManagerTests : IDisposable
     {
         TableManager.Reset();
         EmptySheets();
-        Device.systemLanguage = _previousLanguage;
-        Resources.ContentRoot = _previousContentRoot;
         Directory.Delete(_content, recursive: true);
         _world.Dispose();
     }
