@@ -20,5 +20,7 @@ public static class GameSetup
         Resources.RegisterLoader(ContentRecordLoader.Load<ResultTemplate>);
         Resources.RegisterLoader(ContentRecordLoader.Load<EffectManagerTemplate>);
         Resources.RegisterLoader(ContentRecordLoader.Load<MapIndex>);
+        BattleTemplates.Register();
+        SceneManager.Register(new GameScene());
     }
 }

@@ -77,6 +77,7 @@ public sealed class GameWindow : IDisposable
             }
         }
         Debug.Log("window closing");
+        Device.NotifyQuitting();
     }
 
     /// <summary>Draws the scene as it is now and shows it; reads the window's events for the next frame.</summary>

@@ -17,4 +17,7 @@ public sealed record EggTemplate(
     IReadOnlyList<IReadOnlyList<float>> Path,
     float PathDuration,
     bool PathLoops,
-    float TapRadius);
+    float TapRadius)
+{
+    public const string ResourcePath = "Prefabs/Ui/egg";
+}

@@ -71,6 +71,37 @@ public static class Device
 
     public static void Quit() => World.Current.device.quitRequested = true;
 
+    /// <summary>Raised once when the game closes (window closed, Ctrl+C, SIGTERM, the end of a headless run), to keep what must not be lost.</summary>
+    public static event Action? quitting
+    {
+        add => World.Current.device.quitting += value;
+        remove => World.Current.device.quitting -= value;
+    }
+
+    /// <summary>Tells the current world's listeners that the game is closing; the window and the headless runner call it as they end.</summary>
+    public static void NotifyQuitting()
+    {
+        var listeners = World.Current.device.quitting;
+        World.Current.device.quitting = null;
+        listeners?.Invoke();
+    }
+
+    /// <summary>The date on the machine's local clock; replaceable so that tests can live on any day.</summary>
+    public static DateOnly today
+    {
+        // The calendar day is what daily rewards count by; game time cannot tell it.
+#pragma warning disable RS0030
+        get => World.Current.device.today?.Invoke() ?? DateOnly.FromDateTime(DateTime.Now);
+#pragma warning restore RS0030
+    }
+
+    /// <summary>Sets where <see cref="today"/> comes from; null for the machine's clock.</summary>
+    public static Func<DateOnly>? TodayOverride
+    {
+        get => World.Current.device.today;
+        set => World.Current.device.today = value;
+    }
+
     private static string DataFolderFromEnvironment()
     {
         if (Environment.GetEnvironmentVariable("TANDRELL_DATA_DIR") is { Length: > 0 } explicitFolder) return explicitFolder;

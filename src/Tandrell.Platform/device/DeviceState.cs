@@ -1,6 +1,6 @@
 namespace Merge.Platform;
 
-/// <summary>What a world has been told about the machine: a language and data folder set in place of the real ones, the web opener, a quit request.</summary>
+/// <summary>What a world has been told about the machine: a language and data folder set in place of the real ones, the web opener, a quit request, the local date, who wants to know when the game closes.</summary>
 internal sealed class DeviceState
 {
     public SystemLanguage? systemLanguage { get; set; }
@@ -10,4 +10,8 @@ internal sealed class DeviceState
     public Action<Uri>? urlOpener { get; set; }
 
     public bool quitRequested { get; set; }
+
+    public Func<DateOnly>? today { get; set; }
+
+    public Action? quitting { get; set; }
 }

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Merge.Platform;
+
+namespace Merge;
+
+/// <summary>
+/// Registers the battle units' templates ("Prefabs/Unit/unit_n", "Prefabs/Enemy/enemy_n") and the two health bars,
+/// each built from its data in content/Prefabs. A template whose data is missing or damaged builds an object without a
+/// unit, so that the entity manager reports it and creates nothing.
+/// </summary>
+public static class BattleTemplates
+{
+    /// <summary>The enemy kinds: 0 the tower, 1 to 12 enemies, 13 to 16 dragons.</summary>
+    public const int LastEnemyKind = 16;
+
+    public static void Register()
+    {
+        for (var number = 1; number <= ItemDatabase.HeroCount; number++) RegisterUnit(UnitTemplate.HeroPath(number));
+        for (var kind = 0; kind <= LastEnemyKind; kind++) RegisterUnit(UnitTemplate.EnemyPath(kind));
+        RegisterHpBar(HpBarTemplate.PlayerPath);
+        RegisterHpBar(HpBarTemplate.EnemyPath);
+    }
+
+    private static void RegisterUnit(string path) => Templates.Register(path, () => BuildUnit(path));
+
+    private static void RegisterHpBar(string path) => Templates.Register(path, () => BuildHpBar(path));
+
+    private static SceneObject BuildUnit(string path)
+    {
+        var root = new SceneObject(path);
+        var data = LoadData<UnitTemplate>(path);
+        var clips = data is null ? null : LoadData<ClipSet>(data.Clips);
+        if (data is null || clips is null) return root;
+        var unit = root.AddComponent<Unit>();
+        unit.TowerObject = data.Tower;
+        unit.BulletObject = data.Projectile is null ? null : Resources.Load<SceneObject>(data.Projectile);
+        unit.HpBarOffset = new Vector3(data.HpBarOffset[0], data.HpBarOffset[1], 0f);
+        root.AddComponent<PathFollowingAgent>();
+        root.AddComponent<DestinationSetter>();
+        var collider = root.AddComponent<CircleCollider2D>();
+        collider.radius = data.Collider.Radius;
+        collider.offset = new Vector2(data.Collider.Offset[0], data.Collider.Offset[1]);
+        var body = new SceneObject("body");
+        body.transform.SetParent(root.transform, worldPositionStays: false);
+        body.transform.localScale = new Vector3(data.Scale, data.Scale, 1f);
+        var clip = body.AddComponent<ClipPlayer>();
+        clip.clips = clips;
+        clip.defaultClip = data.DefaultClip;
+        return root;
+    }
+
+    private static SceneObject BuildHpBar(string path)
+    {
+        var root = new SceneObject(path);
+        var data = LoadData<HpBarTemplate>(path);
+        if (data is null) return root;
+        var bar = root.AddComponent<HpBar>();
+        var canvas = root.AddComponent<Canvas>();
+        canvas.renderMode = CanvasRenderMode.WorldSpace;
+        canvas.sortingOrder = data.SortingOrder;
+        canvas.enabled = !data.StartHidden;
+        var size = new Vector2(data.Size[0], data.Size[1]) * ReferenceFrame.pixelsPerUnit;
+        var layout = root.AddComponent<RectTransform>();
+        layout.sizeDelta = size;
+        var frame = new Rect(0f, 0f, size.X, size.Y);
+        bar._canvas = canvas;
+        bar._backImage = SceneBuilder.Image(canvas, "back", frame, sprite: Resources.Load<Sprite>(data.Back), raycastTarget: false);
+        bar._hpImage = SceneBuilder.Image(canvas, "fill", frame, sprite: Resources.Load<Sprite>(data.Fill), raycastTarget: false);
+        bar._hpImage.type = ImageType.Filled;
+        bar._hpImage.fillMethod = FillMethod.Horizontal;
+        return root;
+    }
+
+    private static T? LoadData<T>(string path) where T : class
+    {
+        try
+        {
+            var data = Resources.Load<T>(path);
+            if (data is null) Debug.LogError($"template data missing: {path}");
+            return data;
+        }
+        catch (InvalidDataException e)
+        {
+            Debug.LogError($"template data damaged: {path}: {e.Message}");
+            return null;
+        }
+    }
+}

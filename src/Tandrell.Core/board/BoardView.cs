@@ -1,0 +1,111 @@
+using System.Numerics;
+using Merge.Platform;
+
+namespace Merge;
+
+/// <summary>Builds the board page: the 24 slots with their badges and flashes, the discard area, the drag picture and the creation button.</summary>
+public static class BoardView
+{
+    private static readonly Color PageColor = new(0.16f, 0.13f, 0.22f);
+    private static readonly Color LockTint = new(1f, 1f, 1f, 0.9f);
+
+    /// <summary>The board's pieces, built asleep so that the roster can be wired to them before they wake.</summary>
+    public sealed record Parts(SceneObject Root, Inventory Inventory, DropItemArea DropArea, RectTransform DragPicture, Image DragImage, CreateItem CreateItem);
+
+    public static Parts Build(Canvas canvas, ItemDatabase database, IReadOnlyList<string> startingHeroes)
+    {
+        var page = SceneBuilder.Image(canvas, "board page", BoardLayout.Page, PageColor, Sprite("page_frame"), raycastTarget: false);
+        page.gameObject.SetActive(false);
+        var grid = SceneBuilder.Element(page, "board", new Rect(0f, 0f, BoardLayout.Page.width, BoardLayout.Page.height));
+        for (var position = 0; position < BoardLayout.Columns * BoardLayout.Rows; position++) BuildSlot(grid, position);
+        var inventory = grid.gameObject.AddComponent<Inventory>();
+        inventory.itemsParent = grid.transform;
+        inventory.startingItems = [.. startingHeroes.Select(database.GetItemReference).OfType<Item>()];
+        var dropArea = BuildDropArea(page);
+        var createItem = BuildCreateButton(page);
+        var (dragPicture, dragImage) = BuildDragPicture(page);
+        return new Parts(page.gameObject, inventory, dropArea, dragPicture, dragImage, createItem);
+    }
+
+    private static void BuildSlot(RectTransform grid, int position)
+    {
+        var frame = Local(BoardLayout.Slot(position));
+        var back = SceneBuilder.Image(grid, "slot " + position, frame, sprite: Sprite("slot_frame"));
+        var slot = back.gameObject.AddComponent<ItemSlot>();
+        var whole = new Rect(0f, 0f, frame.width, frame.height);
+        var inner = new Rect(8f, 8f, frame.width - 16f, frame.height - 16f);
+        slot.dragEffect = Effect(back, "drag highlight", whole, "slot_drag_highlight");
+        slot.image = SceneBuilder.Image(back, "icon", inner, raycastTarget: false);
+        slot.image.color = slot.disabledColor;
+        slot.itemName = SceneBuilder.Label(back, "number", new Rect(4f, frame.height - 24f, frame.width - 8f, 20f), "No.0", 16, Color.white, TextAnchor.LowerRight);
+        slot.itemName.raycastTarget = false;
+        slot.doubleImage = SceneBuilder.Image(back, "double", new Rect(4f, 4f, 34f, 22f), sprite: Sprite("slot_double"), raycastTarget: false);
+        slot.doubleImage.gameObject.SetActive(false);
+        slot.lockImage = SceneBuilder.Image(back, "lock", whole, LockTint, Sprite("slot_lock"), raycastTarget: false);
+        slot.lockText = SceneBuilder.Label(back, "lock level", new Rect(0f, frame.height - 30f, frame.width, 24f), "", 18, Color.white, TextAnchor.MiddleCenter);
+        slot.lockText.raycastTarget = false;
+        slot.mergeEffect = Effect(back, "merge flash", whole, "slot_merge_flash");
+        slot.createEffect = Effect(back, "create flash", whole, "slot_create_flash");
+    }
+
+    private static DropItemArea BuildDropArea(Image page)
+    {
+        var image = SceneBuilder.Image(page, "drop area", Local(BoardLayout.DropArea), sprite: Sprite("drop_area"));
+        var area = image.gameObject.AddComponent<DropItemArea>();
+        area.DropImage = image;
+        return area;
+    }
+
+    private static CreateItem BuildCreateButton(Image page)
+    {
+        var frame = Local(BoardLayout.CreateButton);
+        var back = SceneBuilder.Image(page, "create", frame, sprite: Sprite("create_enable"));
+        var create = back.gameObject.AddComponent<CreateItem>();
+        create.backimage = back;
+        create.button = back.gameObject.AddComponent<Button>();
+        create.button.onClick.AddListener(create.Create);
+        create._enableBack = Sprite("create_enable");
+        create._coinDisable = Sprite("create_coin_disable");
+        create._adBack = Sprite("create_ad");
+        create._adDisableBack = Sprite("create_ad_disable");
+        create._disableBack = Sprite("create_disable");
+        create._hideBack = Sprite("create_hide");
+        create.image = SceneBuilder.Image(back, "icon", new Rect(10f, 6f, 64f, 64f), raycastTarget: false);
+        create.indexName = SceneBuilder.Label(back, "number", new Rect(80f, 8f, frame.width - 90f, 26f), "", 18, Color.white, TextAnchor.MiddleLeft);
+        create.indexName.raycastTarget = false;
+        create.price = SceneBuilder.Label(back, "price", new Rect(80f, 38f, frame.width - 90f, 30f), "", 20, Color.white, TextAnchor.MiddleLeft);
+        create.price.raycastTarget = false;
+        var selector = back.gameObject.AddComponent<CreateItemSelector>();
+        selector.createItem = create;
+        Arrow(page, "previous hero", BoardLayout.PrevArrow, "arrow_prev", selector.PrevItem);
+        Arrow(page, "next hero", BoardLayout.NextArrow, "arrow_next", selector.NextItem);
+        return create;
+    }
+
+    private static (RectTransform, Image) BuildDragPicture(Image page)
+    {
+        var size = BoardLayout.SlotSize - 16f;
+        var picture = SceneBuilder.Image(page, "drag picture", new Rect(0f, 0f, size, size), raycastTarget: false);
+        picture.color = new Color(1f, 1f, 1f, 0.85f);
+        picture.gameObject.SetActive(false);
+        return (picture.GetComponent<RectTransform>()!, picture);
+    }
+
+    private static void Arrow(Image page, string name, Rect rect, string sprite, Action press)
+    {
+        var arrow = SceneBuilder.Image(page, name, Local(rect), sprite: Sprite(sprite));
+        arrow.gameObject.AddComponent<Button>().onClick.AddListener(press);
+    }
+
+    private static SceneObject Effect(Component parent, string name, Rect rect, string sprite)
+    {
+        var effect = SceneBuilder.Image(parent, name, rect, sprite: Sprite(sprite), raycastTarget: false).gameObject;
+        effect.SetActive(false);
+        return effect;
+    }
+
+    /// <summary>A frame rectangle relative to the page.</summary>
+    private static Rect Local(Rect frame) => new(frame.x - BoardLayout.Page.x, frame.y - BoardLayout.Page.y, frame.width, frame.height);
+
+    private static Sprite? Sprite(string name) => Resources.Load<Sprite>("Sprites/Ui/" + name);
+}

@@ -1,0 +1,227 @@
+using Merge.Platform;
+using R3;
+
+namespace Merge;
+
+/// <summary>
+/// Keeps the player's progress between runs: five records, each written whole under its own key when the game changes
+/// it, all read once at start-up and pushed into the roster and the board.
+/// </summary>
+public sealed partial class SaveManager : SingletonClass<SaveManager>
+{
+    /// <summary>The setting that holds the save password.</summary>
+    public const string PasswordSetting = "SavePassword";
+
+    /// <summary>How often the point record is saved during play, so that battle income survives a crash.</summary>
+    public static readonly TimeSpan AutoSaveInterval = TimeSpan.FromSeconds(30);
+
+    private const int PotionRecord = (int)EItemUpgradeType.Potion;
+    private const int NewPlayerCoins = 888;
+
+    public string unitDataName = "saveunit";
+    public string itemDataName = "saveitem";
+    public string pointDataName = "savepoint";
+    public string inventoryDataName = "saveinventory";
+    public string questDataName = "questitem";
+
+    public UnitDataList unitDataList = UnitDataList.Fresh();
+    public ItemDataList itemDataList = ItemDataList.Fresh();
+    public PointData pointData = new();
+    public QuestDataList questDataList = QuestDataList.Fresh();
+
+    /// <summary>No point record was stored: this is a new player.</summary>
+    public bool IsNewPlayer { get; private set; }
+
+    private SaveStore? _store;
+    private readonly SaveGroup _group = new();
+    private Action? _onQuit;
+
+    protected override void OnSingletonAwake()
+    {
+        var password = Settings.Get(PasswordSetting);
+        if (string.IsNullOrEmpty(password)) Debug.LogWarning("no save password is set; progress is kept under an empty one");
+        _store = SaveStore.Open(Device.DataFolder, password ?? string.Empty);
+        Debug.Log("save folder: " + Device.DataFolder);
+        LoadUnitData();
+        LoadItemData();
+        LoadPointData();
+        LoadInventoryData();
+        LoadQuetData();
+        _onQuit = Close;
+        Device.quitting += _onQuit;
+        Observable.Interval(AutoSaveInterval).Subscribe(_ => SavePointData()).AddTo(this);
+    }
+
+    protected override void OnSingletonDestroy()
+    {
+        Device.quitting -= _onQuit;
+        _store?.Dispose();
+        _store = null;
+    }
+
+    /// <summary>The upgrade level of hero <paramref name="number"/> (0 when out of range).</summary>
+    public int UnitLevel(int number) => number is >= 1 and <= maxUnit ? unitDataList.UnitDatas[number - 1].level : 0;
+
+    /// <summary>The stored level of buff <paramref name="type"/>; for the potion, the potions held.</summary>
+    public int ItemLevel(EItemUpgradeType type) => itemDataList.ItemDatas[(int)type].level;
+
+    /// <summary>Uses one potion and saves the item records.</summary>
+    public void UsePotion()
+    {
+        itemDataList.ItemDatas[PotionRecord].level--;
+        SaveItemData();
+    }
+
+    /// <summary>
+    /// Saves requested until the returned scope ends land in one store transaction: a purchase and what it cost are
+    /// written together or not at all.
+    /// </summary>
+    public IDisposable Together() => _group.Open(this);
+
+    public void SavePointData()
+    {
+        if (Character.s_Instance is { } roster)
+        {
+            pointData.stage = roster.Stage.Value;
+            pointData.level = roster.Level.Value;
+            pointData.highHeroIndex = roster.HighHeroIndex.Value;
+            pointData.coin = roster.BigCoin.Value.ToFullString();
+            pointData.ruby = roster.BigRuby.Value.ToFullString();
+            pointData.exp = roster.BigExp.Value.ToFullString();
+        }
+        Write(pointDataName, pointData);
+    }
+
+    public void SaveInventory()
+    {
+        var board = ItemContainerSaveData.Empty();
+        var slots = Character.s_Instance?.Inventory?.ItemSlots;
+        if (slots is not null)
+            for (var i = 0; i < slots.Count && i < board.SavedSlots.Length; i++)
+                if (slots[i].Item is { } hero) board.SavedSlots[i] = new ItemSlotSaveData(hero.id, slots[i].Amount);
+        Write(inventoryDataName, board);
+        Debug.Log("SaveInventory");
+    }
+
+    public void SaveUnitData() => Write(unitDataName, unitDataList);
+
+    public void SaveItemData() => Write(itemDataName, itemDataList);
+
+    public void SaveQuestData() => Write(questDataName, questDataList);
+
+    /// <summary>Waits until every save handed to the store is on disk.</summary>
+    public void Flush() => _store?.Flush();
+
+    private void Write<T>(string key, T record)
+    {
+        if (_store is null) return;
+        if (_group.IsOpen) _group.Add(key, batch => batch.Save(key, record));
+        else _store.Save(key, record);
+    }
+
+    /// <summary>Commits the saves collected while <see cref="Together"/> was open.</summary>
+    private void CommitGroup(IReadOnlyCollection<Action<SaveBatch>> writes)
+    {
+        if (_store is null || writes.Count == 0) return;
+        var batch = _store.Batch();
+        foreach (var write in writes) write(batch);
+        batch.Commit();
+    }
+
+    private void Close()
+    {
+        SavePointData();
+        Flush();
+    }
+
+    private void LoadUnitData() =>
+        unitDataList = (_store!.Exists(unitDataName) ? _store.Load(unitDataName, UnitDataList.Fresh()) : UnitDataList.Fresh()).Normalised();
+
+    private void LoadItemData() =>
+        itemDataList = (_store!.Exists(itemDataName) ? _store.Load(itemDataName, ItemDataList.Fresh()) : ItemDataList.Fresh()).Normalised();
+
+    private void LoadPointData()
+    {
+        IsNewPlayer = !_store!.Exists(pointDataName);
+        pointData = IsNewPlayer ? new PointData() : _store.Load(pointDataName, new PointData());
+        if (Character.s_Instance is not { } roster) return;
+        roster.Stage.Value = Math.Max(1, pointData.stage);
+        roster.Level.Value = Math.Max(1, pointData.level);
+        roster.HighHeroIndex.Value = Math.Max(1, pointData.highHeroIndex);
+        roster.BigCoin.Value = new BigNumber(pointData.coin);
+        roster.BigRuby.Value = new BigNumber(pointData.ruby);
+        roster.BigExp.Value = new BigNumber(pointData.exp);
+        if (IsNewPlayer) roster.BigCoin.Value = NewPlayerCoins;
+    }
+
+    private void LoadInventoryData()
+    {
+        var board = _store!.Load(inventoryDataName, ItemContainerSaveData.Empty());
+        var inventory = Character.s_Instance?.Inventory;
+        var database = BattleLib.s_Instance?.ItemDB;
+        if (inventory is null) return;
+        inventory.Clear();
+        var placed = false;
+        for (var i = 0; i < board.SavedSlots.Length && i < inventory.ItemSlots.Count; i++)
+        {
+            if (board.SavedSlots[i] is not { } entry) continue;
+            placed = true;
+            var slot = inventory.ItemSlots[i];
+            slot.Item = database?.GetItemCopy(entry.ItemID);
+            if (slot.Item is not null) slot.Amount = entry.Amount;
+        }
+        if (!placed) inventory.SetStartingItems();
+    }
+
+    private void LoadQuetData()
+    {
+        questDataList = _store!.Exists(questDataName) ? _store.Load(questDataName, QuestDataList.Fresh()) : QuestDataList.Fresh();
+        var today = QuestDay.Today();
+        if (questDataList.saveDay == today) return;
+        QuestDay.StartNewDay(questDataList, today);
+        SaveQuestData();
+    }
+
+    /// <summary>Collects the saves of one <see cref="Together"/> scope, the last save of each key winning.</summary>
+    private sealed class SaveGroup
+    {
+        private readonly Dictionary<string, Action<SaveBatch>> _writes = [];
+        private int _depth;
+        private SaveManager? _owner;
+
+        public bool IsOpen => _depth > 0;
+
+        public IDisposable Open(SaveManager owner)
+        {
+            _owner = owner;
+            _depth++;
+            return new Scope(this);
+        }
+
+        public void Add(string key, Action<SaveBatch> write)
+        {
+            _writes.Remove(key);
+            _writes[key] = write;
+        }
+
+        private void Close()
+        {
+            if (--_depth > 0) return;
+            var writes = _writes.Values.ToList();
+            _writes.Clear();
+            _owner?.CommitGroup(writes);
+        }
+
+        private sealed class Scope(SaveGroup group) : IDisposable
+        {
+            private bool _closed;
+
+            public void Dispose()
+            {
+                if (_closed) return;
+                _closed = true;
+                group.Close();
+            }
+        }
+    }
+}
