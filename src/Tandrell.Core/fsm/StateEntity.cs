@@ -80,13 +80,14 @@ public class StateEntity : Entity, MachineInterface
 
     /// <summary>
     /// Asks for a change at the next step. Ignored before initialisation, after a request for the current
-    /// state's own class in the same frame, and while a change to <see cref="NpcDeath"/> is pending.
+    /// state's own class in the same frame (unless the new request is <see cref="NpcDeath"/>), and while a change to
+    /// <see cref="NpcDeath"/> is pending.
     /// </summary>
     public void ChangeState(Type T)
     {
-        if (currentState == nextState) return;
         // A unit that is dying stays dying, whatever hits it in the same frame.
         if (nextState is NpcDeath) return;
+        if (currentState == nextState && (currentState is null || T != typeof(NpcDeath))) return;
         nextState = StateRegistry.Target(states, T, GetName);
         onExit = true;
     }

@@ -47,7 +47,8 @@ internal sealed class Attack : RecordingState;
 /// <summary>Not registered anywhere.</summary>
 internal sealed class Missing : State;
 
-internal sealed class TestEntity : StateEntity, IRecordingMachine
+// A battle unit, since the dying state works on one.
+internal sealed class TestEntity : Unit, IRecordingMachine
 {
     public List<string> Calls { get; } = [];
 

@@ -70,12 +70,12 @@ public sealed class StateEntityTests
         { [typeof(NpcDeath), typeof(Walk)], typeof(NpcDeath) },
         { [typeof(NpcDeath), typeof(Idle)], typeof(NpcDeath) },
         { [typeof(Idle), typeof(Walk)], typeof(Idle) },
-        { [typeof(Idle), typeof(NpcDeath)], typeof(Idle) },
+        { [typeof(Idle), typeof(NpcDeath)], typeof(NpcDeath) },
     };
 
     [Theory]
     [MemberData(nameof(SameFrameRequests))]
-    public void Of_several_requests_before_a_step_the_last_wins_unless_a_death_or_a_re_entry_is_pending(Type[] requests, Type expected)
+    public void Of_several_requests_before_a_step_the_last_wins_unless_a_death_or_a_re_entry_is_pending_and_a_death_beats_a_re_entry(Type[] requests, Type expected)
     {
         using var world = new TestWorld();
         var unit = SpawnRunning(world);
