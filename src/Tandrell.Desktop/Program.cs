@@ -21,6 +21,7 @@ public static class Program
         {
             ["--scene", var name] => name,
             ["--gallery"] => GalleryScene.Name,
+            [] => GameScene.Name,
             _ => null,
         };
         int? benchFrames = args switch

@@ -70,9 +70,14 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
     /// <summary>Raised when a skill has been used.</summary>
     public event Action<EActionType>? OnSkillAction;
 
+    /// <summary>Raised when a stage ends, with the result (1 or more a win) and the stage just fought.</summary>
+    public event Action<int, int>? StageEnded;
+
     public ItemDatabase? ItemDB => itemDatabase;
 
     public static IBattleEventReceiver? BattleEventReceiver => Receiver.Value;
+
+    private readonly Dictionary<int, GridGraph> _graphs = [];
 
     /// <summary>The spawn routines of the running stage, stopped when it ends.</summary>
     private Coroutine? _enemySpawn;
@@ -164,9 +169,11 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
         }
         try
         {
-            pathfinder.LoadGraph(_pathGrafhList[index]);
+            // Read once per map: a graph keeps its search buffers, so a map met again costs nothing.
+            if (!_graphs.TryGetValue(index, out var graph)) _graphs[index] = graph = GridGraph.Deserialize(_pathGrafhList[index]);
+            pathfinder.graph = graph;
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or ArgumentException)
         {
             Debug.LogError("navigation graph of map " + index + " cannot be read: " + e.Message);
             return;
@@ -222,6 +229,7 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
             else if (roster.Stage.Value >= 3) roster.Stage.Value--;
         }
         SaveManager.s_Instance?.SavePointData();
+        StageEnded?.Invoke(clear, stage);
         StartCoroutine(NextStage());
     }
 

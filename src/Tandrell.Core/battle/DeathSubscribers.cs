@@ -6,7 +6,8 @@ namespace Merge;
 /// </summary>
 internal sealed class DeathSubscribers
 {
-    private readonly List<Action<int>> _listeners = new(8);
+    // Room for a whole board of heroes chasing one tower, so the list does not grow mid-fight.
+    private readonly List<Action<int>> _listeners = new(64);
 
     public void Add(Action<int>? listener)
     {

@@ -8,18 +8,18 @@ public static class BoardLayout
 {
     public const int Columns = 6;
     public const int Rows = 4;
-    public const float SlotSize = 100f;
+    public const float SlotSize = 92f;
     public const float Gap = 8f;
 
     /// <summary>The board page: below the battle map, above the bottom bar.</summary>
     public static readonly Rect Page = new(0f, 660f, 720f, 524f);
 
-    public static readonly Rect Grid = new(40f, 676f, Columns * SlotSize + (Columns - 1) * Gap, Rows * SlotSize + (Rows - 1) * Gap);
+    public static readonly Rect Grid = new(64f, 672f, Columns * SlotSize + (Columns - 1) * Gap, Rows * SlotSize + (Rows - 1) * Gap);
 
-    public static readonly Rect CreateButton = new(250f, 1102f, 220f, 76f);
-    public static readonly Rect PrevArrow = new(178f, 1110f, 60f, 60f);
-    public static readonly Rect NextArrow = new(482f, 1110f, 60f, 60f);
-    public static readonly Rect DropArea = new(600f, 1104f, 80f, 72f);
+    public static readonly Rect CreateButton = new(264f, 1068f, 192f, 113f);
+    public static readonly Rect PrevArrow = new(196f, 1086f, 56f, 74f);
+    public static readonly Rect NextArrow = new(468f, 1086f, 56f, 74f);
+    public static readonly Rect DropArea = new(586f, 1086f, 98f, 77f);
 
     /// <summary>The place of the slot in row-major position <paramref name="position"/> (0 top-left, 23 bottom-right).</summary>
     public static Rect Slot(int position) =>

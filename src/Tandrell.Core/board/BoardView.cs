@@ -37,9 +37,7 @@ public static class BoardView
         slot.dragEffect = Effect(back, "drag highlight", whole, "slot_drag_highlight");
         slot.image = SceneBuilder.Image(back, "icon", inner, raycastTarget: false);
         slot.image.color = slot.disabledColor;
-        slot.itemName = SceneBuilder.Label(back, "number", new Rect(4f, frame.height - 24f, frame.width - 8f, 20f), "No.0", 16, Color.white, TextAnchor.LowerRight);
-        slot.itemName.raycastTarget = false;
-        slot.doubleImage = SceneBuilder.Image(back, "double", new Rect(4f, 4f, 34f, 22f), sprite: Sprite("slot_double"), raycastTarget: false);
+        slot.doubleImage = SceneBuilder.Image(back, "double", new Rect(3f, 3f, 24f, 24f), sprite: Sprite("slot_double"), raycastTarget: false);
         slot.doubleImage.gameObject.SetActive(false);
         slot.lockImage = SceneBuilder.Image(back, "lock", whole, LockTint, Sprite("slot_lock"), raycastTarget: false);
         slot.lockText = SceneBuilder.Label(back, "lock level", new Rect(0f, frame.height - 30f, frame.width, 24f), "", 18, Color.white, TextAnchor.MiddleCenter);
@@ -70,10 +68,11 @@ public static class BoardView
         create._adDisableBack = Sprite("create_ad_disable");
         create._disableBack = Sprite("create_disable");
         create._hideBack = Sprite("create_hide");
-        create.image = SceneBuilder.Image(back, "icon", new Rect(10f, 6f, 64f, 64f), raycastTarget: false);
-        create.indexName = SceneBuilder.Label(back, "number", new Rect(80f, 8f, frame.width - 90f, 26f), "", 18, Color.white, TextAnchor.MiddleLeft);
+        // Placed on the picture's own icon box and price bar.
+        create.image = SceneBuilder.Image(back, "icon", new Rect(16f, 14f, 69f, 69f), raycastTarget: false);
+        create.indexName = SceneBuilder.Label(back, "number", new Rect(94f, 16f, 86f, 30f), "", 20, Color.white, TextAnchor.MiddleCenter);
         create.indexName.raycastTarget = false;
-        create.price = SceneBuilder.Label(back, "price", new Rect(80f, 38f, frame.width - 90f, 30f), "", 20, Color.white, TextAnchor.MiddleLeft);
+        create.price = SceneBuilder.Label(back, "price", new Rect(121f, 61f, 60f, 29f), "", 20, Color.white, TextAnchor.MiddleCenter);
         create.price.raycastTarget = false;
         var selector = back.gameObject.AddComponent<CreateItemSelector>();
         selector.createItem = create;

@@ -16,7 +16,20 @@ internal sealed class InputState
     private bool _reportedBackDown;
     private bool _reportedBackUp;
 
-    public Vector2 pointerPosition { get; set; }
+    public Vector2 pointerPosition
+    {
+        get => _pointerPosition;
+        set
+        {
+            _pointerPosition = value;
+            pointerSeen = true;
+        }
+    }
+
+    /// <summary>A pointer has been reported at least once; a headless run never has one.</summary>
+    public bool pointerSeen { get; private set; }
+
+    private Vector2 _pointerPosition;
 
     public bool held { get; private set; }
 
@@ -37,6 +50,7 @@ internal sealed class InputState
 
     public void PointerDown()
     {
+        pointerSeen = true;
         if (_reportedHeld) return;
         _reportedHeld = true;
         _reportedDown = true;

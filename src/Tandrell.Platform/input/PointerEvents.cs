@@ -34,6 +34,8 @@ internal sealed class PointerEvents
     public void Process(World world)
     {
         var input = world.input;
+        // With no pointer there is nothing to hover or press, and the walk over every interface element is saved.
+        if (!input.pointerSeen) return;
         var position = input.pointerPosition;
         var data = _pointer;
         data.delta = position - data.position;

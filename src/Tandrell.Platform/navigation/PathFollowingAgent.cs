@@ -11,7 +11,8 @@ public sealed class PathFollowingAgent : Behaviour
 {
     private const float SamePoint = 1e-4f;
 
-    private readonly List<Vector2> _path = [];
+    // Room for a path across a whole map, so that planning in a busy fight does not grow the list.
+    private readonly List<Vector2> _path = new(128);
     private int _next;
     private float _sinceSearch = float.PositiveInfinity;
     private bool _canSearch = true;

@@ -7,7 +7,9 @@ namespace Merge.Platform;
 internal sealed class SceneGraph(CoroutineRunner coroutines)
 {
     private readonly List<SceneObject> _roots = [];
-    private readonly List<Behaviour> _behaviours = [];
+    // Only the behaviours whose class has an Update or LateUpdate are walked each frame; most interface pieces have neither.
+    private readonly List<Behaviour> _updaters = [];
+    private readonly List<Behaviour> _lateUpdaters = [];
     private List<Behaviour> _startQueue = [];
     private List<Behaviour> _startBatch = [];
     private readonly List<EngineObject> _destroyQueue = [];
@@ -114,18 +116,18 @@ internal sealed class SceneGraph(CoroutineRunner coroutines)
 
     public void RunUpdates()
     {
-        for (var i = 0; i < _behaviours.Count; i++)
+        for (var i = 0; i < _updaters.Count; i++)
         {
-            var b = _behaviours[i];
+            var b = _updaters[i];
             if (b.started && b.isActiveAndEnabled) Call(b, Behaviour.UpdateHook);
         }
     }
 
     public void RunLateUpdates()
     {
-        for (var i = 0; i < _behaviours.Count; i++)
+        for (var i = 0; i < _lateUpdaters.Count; i++)
         {
-            var b = _behaviours[i];
+            var b = _lateUpdaters[i];
             if (b.started && b.isActiveAndEnabled) Call(b, Behaviour.LateUpdateHook);
         }
     }
@@ -152,7 +154,8 @@ internal sealed class SceneGraph(CoroutineRunner coroutines)
         _destroyQueue.Clear();
         if (_behavioursRemoved)
         {
-            _behaviours.RemoveAll(static b => b.isRemoved || b.gameObject.IsDestroyed);
+            _updaters.RemoveAll(IsGone);
+            _lateUpdaters.RemoveAll(IsGone);
             _behavioursRemoved = false;
         }
     }
@@ -240,7 +243,9 @@ internal sealed class SceneGraph(CoroutineRunner coroutines)
         if (!b.awoken)
         {
             b.awoken = true;
-            _behaviours.Add(b);
+            var hooks = FrameHooks.Of(b.GetType());
+            if (hooks.update) _updaters.Add(b);
+            if (hooks.lateUpdate) _lateUpdaters.Add(b);
             Call(b, Behaviour.AwakeHook);
         }
         Enable(b);
@@ -279,13 +284,15 @@ internal sealed class SceneGraph(CoroutineRunner coroutines)
     private void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
-        foreach (var child in obj.transform.children.ToArray()) DestroyNow(child.gameObject);
-        foreach (var c in obj.components.ToArray())
-        {
-            if (c is not Behaviour b || b.isRemoved) continue;
-            Disable(b);
-            if (b.awoken) Call(b, Behaviour.OnDestroyHook);
-        }
+        using (var children = new Snapshot<Transform>(obj.transform.children))
+            foreach (var child in children.Items) DestroyNow(child.gameObject);
+        using (var components = new Snapshot<Component>(obj.components))
+            foreach (var c in components.Items)
+            {
+                if (c is not Behaviour b || b.isRemoved) continue;
+                Disable(b);
+                if (b.awoken) Call(b, Behaviour.OnDestroyHook);
+            }
         coroutines.StopAll(obj);
         obj.IsDestroyed = true;
         obj.destroyPending = true;
@@ -303,6 +310,8 @@ internal sealed class SceneGraph(CoroutineRunner coroutines)
     }
 
     // A failing behaviour is reported and the frame goes on with the others.
+    private static readonly Predicate<Behaviour> IsGone = static b => b.isRemoved || b.gameObject.IsDestroyed;
+
     private static void Call(Behaviour b, Action<Behaviour> hook)
     {
         try

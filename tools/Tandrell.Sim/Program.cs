@@ -1,0 +1,55 @@
+using System.Globalization;
+using Merge.Platform;
+
+namespace Merge.Sim;
+
+/// <summary>The game headless: fights stages and measures the battle, with game time stepped as fast as the machine goes.</summary>
+public static class Program
+{
+    private const string Usage = """
+        usage: Tandrell.Sim fight --stage N --board 1,1,7 [--repeat K] [--seed S]
+               Tandrell.Sim bench
+        """;
+
+    public static int Main(string[] args)
+    {
+        Debug.Channel.AddSink(new ProblemLog());
+        try
+        {
+            return args switch
+            {
+                ["fight", .. var options] => Fight(Options.Parse(options)),
+                ["bench"] => BenchCommand.Run(),
+                _ => Fail(Usage),
+            };
+        }
+        catch (FormatException e)
+        {
+            return Fail(e.Message + "\n" + Usage);
+        }
+    }
+
+    private static int Fight(Options options)
+    {
+        var stage = options.Int("stage");
+        var board = options.Text("board").Split(',').Select(number => int.Parse(number, CultureInfo.InvariantCulture)).ToArray();
+        if (stage < 1 || board.Length == 0 || board.Length > Inventory.SlotCount || board.Any(n => n is < 1 or > ItemDatabase.HeroCount))
+            throw new FormatException($"a stage from 1 and 1 to {Inventory.SlotCount} heroes numbered 1 to {ItemDatabase.HeroCount}");
+        return FightCommand.Run(stage, board, options.Int("repeat", 1), options.Int("seed", 1));
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 2;
+    }
+
+    /// <summary>Warnings and errors of the game go to standard error; its chatter stays quiet.</summary>
+    private sealed class ProblemLog : ILogSink
+    {
+        public void Write(LogLevel level, string message)
+        {
+            if (level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {message}");
+        }
+    }
+}
