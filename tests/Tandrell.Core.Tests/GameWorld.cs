@@ -18,6 +18,19 @@ public static class GameWorld
         return world;
     }
 
+    /// <summary>
+    /// The game scene as the window builds it, with the shipped tables, a fresh save in the test's data folder and the
+    /// dice seeded; built and through its first frame (the first stage is in its opening pause).
+    /// </summary>
+    public static TestWorld WithGameScene(this TestWorld world, int seed = 1)
+    {
+        world.WithGame().WithTables();
+        GameRandom.Seed(seed);
+        SceneManager.LoadScene(GameScene.Name);
+        world.Tick();
+        return world;
+    }
+
     /// <summary>The shipped tables and the English texts, from the content folder beside the tests.</summary>
     public static TestWorld WithTables(this TestWorld world)
     {
