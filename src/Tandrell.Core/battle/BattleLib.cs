@@ -142,7 +142,7 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
         EntityManager.s_Instance?.Init();
         yield return StagePause;
         _currentMap?.gameObject.SetActive(true);
-        var map = ((Character.s_Instance?.Stage.Value ?? 1) - 1) % MapCount;
+        var map = MapOf(Character.s_Instance?.Stage.Value ?? 1);
         LoadAStarData(map);
         LoadStartPoint(map);
         if (Character.s_Instance is { } roster) _heroEntry = roster.StartCoroutine(roster.CreateInventoryEntity());
@@ -193,9 +193,7 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
     /// <summary>The tower, then the wave of the stage's row, 0.1 s apart.</summary>
     public IEnumerator CreateStageEntity()
     {
-        var stage = Character.s_Instance?.Stage.Value ?? 1;
-        if (stage > 1000) stage = stage % 200 + 1000;
-        var row = TableManager.GetStage(stage);
+        var row = TableManager.GetStage(StageRow(Character.s_Instance?.Stage.Value ?? 1));
         var manager = EntityManager.s_Instance;
         manager?.CreateEntity((int)EEnemyType.Enemy, 0);
         if (row is not null && manager is not null)
@@ -240,6 +238,12 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
         var coinUp = BuffValues.Of(EItemUpgradeType.CoinUp) ?? 0f;
         return input * 5 + (input * level) * (double)0.02f + input * coinUp * (double)0.01f;
     }
+
+    /// <summary>The stage-table row stage <paramref name="stage"/> fights: stages above 1000 cycle through rows 1000 to 1199.</summary>
+    public static int StageRow(int stage) => stage > 1000 ? stage % 200 + 1000 : stage;
+
+    /// <summary>The map stage <paramref name="stage"/> is fought on.</summary>
+    public static int MapOf(int stage) => (stage - 1) % MapCount;
 
     /// <summary>Shows the egg that opens the lucky bonus; showing it again while shown changes nothing.</summary>
     public void CreateEgg()

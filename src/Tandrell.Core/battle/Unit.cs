@@ -133,6 +133,13 @@ public class Unit : StateEntity
         SetInitialState<NpcSeek>();
     }
 
+    public override void Initialize()
+    {
+        base.Initialize();
+        // A unit can be killed in the frame it was made, before its machine could take the request: it dies now.
+        if (_stat.CurHP <= 0) ChangeState<NpcDeath>();
+    }
+
     public override void Release()
     {
         if (!gameObject.IsDestroyed) Destroy(gameObject);
