@@ -23,6 +23,7 @@ public sealed class GameScene : SceneDefinition
         BattleView.Build(battle);
         new SceneObject("EffectManager").AddComponent<EffectManager>();
         new SceneObject("EntityManager").AddComponent<EntityManager>();
+        SkillBar.Build(SceneBuilder.Canvas("skill canvas", sortingOrder: 5));
         var canvas = SceneBuilder.Canvas("board canvas", sortingOrder: 10);
         var board = BoardView.Build(canvas, database, [.. StartingHeroes.Select(number => "hero_" + number)]);
         var rosterObject = new SceneObject("Character");
