@@ -9,6 +9,7 @@ public static class Program
     private const string Usage = """
         usage: Tandrell.Sim fight --stage N --board 1,1,7 [--repeat K] [--seed S]
                Tandrell.Sim bench
+               Tandrell.Sim save-stress --data FOLDER [--seed S]
         """;
 
     public static int Main(string[] args)
@@ -20,6 +21,7 @@ public static class Program
             {
                 ["fight", .. var options] => Fight(Options.Parse(options)),
                 ["bench"] => BenchCommand.Run(),
+                ["save-stress", .. var options] => SaveStress(Options.Parse(options)),
                 _ => Fail(Usage),
             };
         }
@@ -37,6 +39,8 @@ public static class Program
             throw new FormatException($"a stage from 1 and 1 to {Inventory.SlotCount} heroes numbered 1 to {ItemDatabase.HeroCount}");
         return FightCommand.Run(stage, board, options.Int("repeat", 1), options.Int("seed", 1));
     }
+
+    private static int SaveStress(Options options) => SaveStressCommand.Run(options.Text("data"), options.Int("seed", 1));
 
     private static int Fail(string message)
     {

@@ -94,13 +94,19 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
 
     public void SaveInventory()
     {
+        Write(inventoryDataName, CurrentBoard());
+        Debug.Log("SaveInventory");
+    }
+
+    /// <summary>The board as it is saved: one entry per board index, none for an empty slot.</summary>
+    public ItemContainerSaveData CurrentBoard()
+    {
         var board = ItemContainerSaveData.Empty();
         var slots = Character.s_Instance?.Inventory?.ItemSlots;
         if (slots is not null)
             for (var i = 0; i < slots.Count && i < board.SavedSlots.Length; i++)
                 if (slots[i].Item is { } hero) board.SavedSlots[i] = new ItemSlotSaveData(hero.id, slots[i].Amount);
-        Write(inventoryDataName, board);
-        Debug.Log("SaveInventory");
+        return board;
     }
 
     public void SaveUnitData() => Write(unitDataName, unitDataList);
