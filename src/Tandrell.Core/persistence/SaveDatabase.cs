@@ -21,6 +21,7 @@ internal sealed class SaveDatabase : IDisposable
     {
         _connection = connection;
         this.salt = salt;
+        rows = ReadAll(connection);
         _upsert = connection.CreateCommand();
         _upsert.CommandText = "INSERT INTO records (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value";
         _key = _upsert.Parameters.Add("$key", SqliteType.Text);
@@ -29,6 +30,9 @@ internal sealed class SaveDatabase : IDisposable
 
     /// <summary>The random salt the store's key is derived with, made with the file.</summary>
     public byte[] salt { get; }
+
+    /// <summary>Every row as the file held it when opened: its key, and its value when that is a blob (null marks a damaged row).</summary>
+    public IReadOnlyList<(string Key, byte[]? Value)> rows { get; }
 
     /// <summary>
     /// Opens the file at <paramref name="path"/>, making a new store when it is missing or empty. Throws an exception
@@ -61,24 +65,12 @@ internal sealed class SaveDatabase : IDisposable
         _ => false,
     };
 
-    /// <summary>Every row: its key, and its value when that is a blob (null marks a damaged row).</summary>
-    public List<(string Key, byte[]? Value)> ReadAll()
-    {
-        using var select = _connection.CreateCommand();
-        select.CommandText = "SELECT key, value FROM records";
-        using var reader = select.ExecuteReader();
-        var rows = new List<(string, byte[]?)>();
-        while (reader.Read())
-            rows.Add((Convert.ToString(reader.GetValue(0), CultureInfo.InvariantCulture) ?? "", reader.GetValue(1) as byte[]));
-        return rows;
-    }
-
-    /// <summary>Writes the rows in one transaction: all of them land, or none.</summary>
-    public void Write(IReadOnlyList<(string Key, byte[] Value)> rows)
+    /// <summary>Writes the records in one transaction: all of them land, or none.</summary>
+    public void Write(IReadOnlyList<(string Key, byte[] Value)> records)
     {
         using var transaction = _connection.BeginTransaction();
         _upsert.Transaction = transaction;
-        foreach (var (key, value) in rows)
+        foreach (var (key, value) in records)
         {
             _key.Value = key;
             _value.Value = value;
@@ -108,13 +100,7 @@ internal sealed class SaveDatabase : IDisposable
         // SQLite writes whole pages; a shorter tail is a cut file, even where the cut page still reads as zeros.
         var pageSize = (long)Scalar(connection, "PRAGMA page_size")!;
         if (fileLength % pageSize != 0) throw new InvalidDataException($"its {fileLength} bytes are no whole number of {pageSize}-byte pages");
-        var tables = new List<(string Name, string Sql)>();
-        using (var schema = connection.CreateCommand())
-        {
-            schema.CommandText = "SELECT name, sql FROM sqlite_schema ORDER BY name";
-            using var reader = schema.ExecuteReader();
-            while (reader.Read()) tables.Add((reader.GetString(0), reader.IsDBNull(1) ? "" : reader.GetString(1)));
-        }
+        var tables = ReadTables(connection);
         if (tables.Count == 0)
         {
             UseWriteAheadLog(connection);
@@ -122,16 +108,43 @@ internal sealed class SaveDatabase : IDisposable
         }
         if (!tables.SequenceEqual([("records", RecordsTable), ("salt", SaltTable)]))
             throw new InvalidDataException($"it holds the tables {string.Join(", ", tables.Select(t => t.Name))}, not a save store's");
-        var check = Scalar(connection, "PRAGMA quick_check") as string;
-        if (check != "ok") throw new InvalidDataException($"its integrity check fails: {check}");
-        using var select = connection.CreateCommand();
-        select.CommandText = "SELECT value FROM salt";
-        using var salts = select.ExecuteReader();
-        if (!salts.Read() || salts.GetValue(0) is not byte[] { Length: RecordCipher.SaltSize } salt || salts.Read())
-            throw new InvalidDataException("its salt is missing or damaged");
+        if (Scalar(connection, "PRAGMA quick_check") is not "ok" and var problem)
+            throw new InvalidDataException($"its integrity check fails: {problem}");
+        var salt = ReadSalt(connection);
         // Only once the file is known to be ours: switching a foreign file's journal would change it.
         UseWriteAheadLog(connection);
         return salt;
+    }
+
+    private static List<(string Name, string Sql)> ReadTables(SqliteConnection connection)
+    {
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT name, sql FROM sqlite_schema ORDER BY name";
+        using var reader = select.ExecuteReader();
+        var tables = new List<(string, string)>();
+        while (reader.Read()) tables.Add((reader.GetString(0), reader.IsDBNull(1) ? "" : reader.GetString(1)));
+        return tables;
+    }
+
+    private static byte[] ReadSalt(SqliteConnection connection)
+    {
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT value FROM salt";
+        using var reader = select.ExecuteReader();
+        if (!reader.Read() || reader.GetValue(0) is not byte[] { Length: RecordCipher.SaltSize } salt || reader.Read())
+            throw new InvalidDataException("its salt is missing or damaged");
+        return salt;
+    }
+
+    private static List<(string Key, byte[]? Value)> ReadAll(SqliteConnection connection)
+    {
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT key, value FROM records";
+        using var reader = select.ExecuteReader();
+        var rows = new List<(string, byte[]?)>();
+        while (reader.Read())
+            rows.Add((Convert.ToString(reader.GetValue(0), CultureInfo.InvariantCulture) ?? "", reader.GetValue(1) as byte[]));
+        return rows;
     }
 
     private static byte[] CreateSchema(SqliteConnection connection)

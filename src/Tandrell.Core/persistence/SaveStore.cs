@@ -23,7 +23,7 @@ public sealed class SaveStore : IDisposable
         this.path = path;
         _database = database;
         _cipher = new RecordCipher(password, database.salt);
-        foreach (var (key, sealedValue) in database.ReadAll())
+        foreach (var (key, sealedValue) in database.rows)
         {
             if (sealedValue is not null && _cipher.Open(key, sealedValue) is { } json)
                 _records[key] = json;
