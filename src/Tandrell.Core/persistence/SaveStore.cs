@@ -6,7 +6,8 @@ namespace Merge;
 /// <summary>
 /// The player's progress: an encrypted key/value store in one SQLite file, one sealed record per key. Every write is
 /// a transaction, so a killed process leaves each key with its old or its new record, and a batch whole or not at all.
-/// Damage is never taken as data: a record that fails to open is reported and read as absent.
+/// Damage is never taken as data: a record that fails to open is reported and read as absent. For the game thread:
+/// each call completes before it returns.
 /// </summary>
 public sealed class SaveStore : IDisposable
 {
@@ -17,6 +18,8 @@ public sealed class SaveStore : IDisposable
     private readonly Dictionary<string, byte[]> _records = new(StringComparer.Ordinal);
     private readonly HashSet<string> _damaged = new(StringComparer.Ordinal);
     private bool _damageKeptAside;
+    // Set when the file was replaced at open: a key absent now may have been lost with it.
+    private bool _replacedDamagedFile;
 
     private SaveStore(string path, SaveDatabase database, string password)
     {
@@ -34,7 +37,8 @@ public sealed class SaveStore : IDisposable
 
     /// <summary>
     /// Opens (or creates) the store in <paramref name="folder"/>. Never throws for a damaged or foreign file: it logs,
-    /// keeps the damaged file aside as a copy, and starts usable. Throws only when the folder cannot be written.
+    /// keeps the damaged file aside as a copy, and starts usable. Throws only when the file cannot be reached at all
+    /// (no permission, a read-only or full disk, another program holding it locked).
     /// </summary>
     public static SaveStore Open(string folder, string password)
     {
@@ -51,7 +55,7 @@ public sealed class SaveStore : IDisposable
             var aside = DamagedCopies.KeepAside(path);
             DamagedCopies.Remove(path);
             Debug.LogError($"save store {path} cannot be read ({e.Message}); it is kept as {aside} and a fresh store is started");
-            return new SaveStore(path, SaveDatabase.Open(path), password) { foundDamage = true, _damageKeptAside = true };
+            return new SaveStore(path, SaveDatabase.Open(path), password) { foundDamage = true, _damageKeptAside = true, _replacedDamagedFile = true };
         }
         return new SaveStore(path, database, password);
     }
@@ -66,7 +70,8 @@ public sealed class SaveStore : IDisposable
 
     /// <summary>
     /// The stored record, or <paramref name="defaultValue"/> when nothing is stored or the value cannot be decoded
-    /// (wrong password, damaged bytes, a record of another type): then it logs an error naming the key.
+    /// (wrong password, damaged bytes, a damaged file replaced at open, a record of another type): then it logs an
+    /// error naming the key.
     /// </summary>
     public T Load<T>(string key, T defaultValue)
     {
@@ -75,7 +80,11 @@ public sealed class SaveStore : IDisposable
             Debug.LogError($"save record '{key}' is damaged; using the default");
             return defaultValue;
         }
-        if (!_records.TryGetValue(key, out var json)) return defaultValue;
+        if (!_records.TryGetValue(key, out var json))
+        {
+            if (_replacedDamagedFile) Debug.LogError($"save record '{key}' cannot be read from the damaged file that was kept aside; using the default");
+            return defaultValue;
+        }
         try
         {
             return TaggedJson.Deserialize<T>(json);

@@ -212,6 +212,9 @@ public class SaveStoreTests
             Assert.True(store.foundDamage);
             Assert.Contains(world.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("save.damaged-1.db"));
             Assert.False(store.Exists("savepoint"));
+            SampleRecords.ByKey["savepoint"].LoadFrom(store, out var defaulted);
+            Assert.True(defaulted);
+            Assert.Contains(world.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("'savepoint'"));
             store.Save("savepoint", SampleRecords.Point());
         }
 
