@@ -1,0 +1,7 @@
+namespace Merge;
+
+/// <summary>The roster's heroes in order.</summary>
+public class HeroInfoListSaveData
+{
+    public HeroInfoSaveData[] SavedSlots = [];
+}
