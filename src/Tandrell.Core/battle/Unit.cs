@@ -29,6 +29,7 @@ public class Unit : StateEntity
     private readonly DeathSubscribers _deathSubscribers = new();
     private readonly Action<int> _onTargetDeath;
     private readonly WaitForSeconds _poisonInterval = new(0.5f);
+    private bool _killedBeforeStart;
 
     public Unit() => _onTargetDeath = OnTargetDeath;
 
@@ -136,8 +137,7 @@ public class Unit : StateEntity
     public override void Initialize()
     {
         base.Initialize();
-        // A unit can be killed in the frame it was made, before its machine could take the request: it dies now.
-        if (_stat.CurHP <= 0) ChangeState<NpcDeath>();
+        if (_killedBeforeStart) ChangeState<NpcDeath>();
     }
 
     public override void Release()
@@ -232,6 +232,8 @@ public class Unit : StateEntity
         if (_stat.CurHP <= 0)
         {
             if (alreadyDead) return;
+            // Killed in the frame it was made, before its machine could take the request: it dies at its first step.
+            _killedBeforeStart = !InitState;
             ChangeState<NpcDeath>();
             SetDeath();
         }

@@ -60,7 +60,7 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
     }
 
     /// <summary>The upgrade level of hero <paramref name="number"/> (0 when out of range).</summary>
-    public int UnitLevel(int number) => number is >= 1 and <= maxUnit ? unitDataList.UnitDatas[number - 1].level : 0;
+    public int UnitLevel(int number) => number is >= 1 and <= UnitDataList.maxUnit ? unitDataList.UnitDatas[number - 1].level : 0;
 
     /// <summary>The stored level of buff <paramref name="type"/>; for the potion, the potions held.</summary>
     public int ItemLevel(EItemUpgradeType type) => itemDataList.ItemDatas[(int)type].level;
@@ -162,7 +162,7 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
 
     private void LoadInventoryData()
     {
-        var board = _store!.Load(inventoryDataName, ItemContainerSaveData.Empty());
+        var board = _store!.Load(inventoryDataName, ItemContainerSaveData.Empty()).Normalised();
         var inventory = Character.s_Instance?.Inventory;
         var database = BattleLib.s_Instance?.ItemDB;
         if (inventory is null) return;
