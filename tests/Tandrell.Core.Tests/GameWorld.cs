@@ -31,6 +31,19 @@ public static class GameWorld
         return world;
     }
 
+    /// <summary>
+    /// Ends the game and starts it again on the same data folder: closed as a player closes it (the quit save runs),
+    /// or, with <paramref name="crash"/>, as a killed process ends, without a word.
+    /// </summary>
+    public static TestWorld Restart(this TestWorld world, bool crash = false)
+    {
+        var folder = Device.DataFolder;
+        if (!crash) Device.NotifyQuitting();
+        World.Reset();
+        Device.DataFolderOverride = folder;
+        return world.WithGameScene();
+    }
+
     /// <summary>The shipped tables and the English texts, from the content folder beside the tests.</summary>
     public static TestWorld WithTables(this TestWorld world)
     {

@@ -23,6 +23,9 @@ public sealed class Character : SingletonClass<Character>
     /// <summary>The picture that follows the pointer during a drag.</summary>
     public RectTransform? draggableItem;
 
+    /// <summary>The optional item save files.</summary>
+    public ItemSaveManager? itemSaveManager;
+
     public DropItemArea? dropItemArea;
 
     /// <summary>The source slot of the drag in progress.</summary>
@@ -92,6 +95,9 @@ public sealed class Character : SingletonClass<Character>
         Level.Value = 1;
         HighHeroIndex.Value = 1;
     }
+
+    /// <summary>Loads the board from the item save files, when they are attached.</summary>
+    public void LoadData() => itemSaveManager?.LoadInventory(this);
 
     protected override void OnEnable()
     {
