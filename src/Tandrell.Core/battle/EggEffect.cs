@@ -41,7 +41,7 @@ public sealed class EggEffect : Behaviour
     {
         if (_tapped || !gameObject.activeInHierarchy) return;
         _tapped = true;
-        StartCoroutine(Open());
+        StartCoroutine(PlayTapAndHide());
     }
 
     protected override void OnEnable()
@@ -71,7 +71,7 @@ public sealed class EggEffect : Behaviour
         if (TapArea.OverlapPoint(new Vector2(point.X, point.Y))) TapEgg();
     }
 
-    private IEnumerator Open()
+    private IEnumerator PlayTapAndHide()
     {
         if (_clipPlayer is not null) _clipPlayer.loopMode = ClipLoopMode.Once;
         _pathAnimation?.Pause();
