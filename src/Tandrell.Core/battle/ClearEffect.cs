@@ -2,8 +2,33 @@ using Merge.Platform;
 
 namespace Merge;
 
-/// <summary>The win and lose animations at the end of a stage.</summary>
+/// <summary>
+/// The animations at the end of a stage: the boss kill after a won tenth stage, the win after any other won stage and
+/// the lose after a lost one. The chosen one starts again from its first frame and the other two are hidden.
+/// </summary>
 public sealed class ClearEffect : Behaviour
 {
-    public void ShowClearEffect(int clear, int Stage) { }
+    private const int BossStageEvery = 10;
+
+    public ClipPlayer? BossKillClipController;
+    public ClipPlayer? WinClipController;
+    public ClipPlayer? LoseClipController;
+
+    /// <summary>Shows the result of stage <paramref name="Stage"/>, the stage just fought: won when <paramref name="clear"/> is 1.</summary>
+    public void ShowClearEffect(int clear, int Stage)
+    {
+        var chosen = clear == 1 ? (Stage % BossStageEvery == 0 ? BossKillClipController : WinClipController) : LoseClipController;
+        Show(BossKillClipController, chosen);
+        Show(WinClipController, chosen);
+        Show(LoseClipController, chosen);
+    }
+
+    private static void Show(ClipPlayer? player, ClipPlayer? chosen)
+    {
+        if (player is null) return;
+        if (player != chosen) player.gameObject.SetActive(false);
+        // Its clip is the one it starts when it appears; one already shown starts it again.
+        else if (!player.gameObject.activeSelf) player.gameObject.SetActive(true);
+        else if (player.defaultClip is { } clip) player.Play(clip);
+    }
 }

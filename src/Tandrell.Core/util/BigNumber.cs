@@ -250,6 +250,50 @@ public sealed class BigNumber
         return new string(text[..length]);
     }
 
+    /// <summary>Writes the display form of <paramref name="value"/>, the text <see cref="ToShowString"/> gives for it, without allocating.</summary>
+    /// <returns>The number of characters written, at most 8 ("-123.45E").</returns>
+    public static int WriteShowString(long value, Span<char> destination)
+    {
+        if (value == 0)
+        {
+            destination[0] = '0';
+            return 1;
+        }
+
+        // The digits of the magnitude, most significant first, at the end of the scratch.
+        Span<char> digits = stackalloc char[20];
+        ulong magnitude = value < 0 ? (ulong)-(value + 1) + 1 : (ulong)value;
+        int first = digits.Length;
+        do
+        {
+            digits[--first] = (char)('0' + (int)(magnitude % 10));
+            magnitude /= 10;
+        }
+        while (magnitude > 0);
+
+        digits = digits[first..];
+        int length = 0;
+        if (value < 0)
+        {
+            destination[length++] = '-';
+        }
+
+        if (digits.Length <= 3)
+        {
+            digits.CopyTo(destination[length..]);
+            return length + digits.Length;
+        }
+
+        int groups = (digits.Length - 1) / 3;
+        int lead = (digits.Length - 4) % 3 + 1;
+        digits[..lead].CopyTo(destination[length..]);
+        length += lead;
+        destination[length++] = '.';
+        digits.Slice(lead, 2).CopyTo(destination[length..]);
+        length += 2;
+        return length + WriteBase27Alpha(groups, destination[length..]);
+    }
+
     /// <summary>The letter suffix of a group count: base 27, digits 1–26 as "A"–"Z" and 0 as the grave accent ("A", "Z", "A`", "AA").</summary>
     public static string ToBase27AlphaString(int value)
     {
