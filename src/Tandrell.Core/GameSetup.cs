@@ -21,6 +21,7 @@ public static class GameSetup
         Resources.RegisterLoader(ContentRecordLoader.Load<EffectManagerTemplate>);
         Resources.RegisterLoader(ContentRecordLoader.Load<MapIndex>);
         BattleTemplates.Register();
+        EffectTemplates.Register();
         SceneManager.Register(new GameScene());
     }
 }
