@@ -20,7 +20,8 @@ public sealed partial class BattleLib
         if (!Input.GetMouseButtonDown(0) || IsOnUI() || cam is null) return;
         var point = cam.ScreenToWorldPoint(Input.mousePosition);
         var tapped = new Vector2(point.X, point.Y);
-        if (Physics2D.OverlapPoint(tapped) is not null) PlayAction(new Vector3(tapped, 0f));
+        // A tap on the egg opens the egg; it does not also spend the armed skill there.
+        if (Physics2D.OverlapPoint(tapped) is { } hit && hit.GetComponent<EggEffect>() is null) PlayAction(new Vector3(tapped, 0f));
     }
 
     /// <summary>Whether the current touch is over an interface element.</summary>

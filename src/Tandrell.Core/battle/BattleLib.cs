@@ -141,6 +141,7 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
         _currentMap?.gameObject.SetActive(false);
         EntityManager.s_Instance?.Init();
         yield return StagePause;
+        _clearEffect?.Hide();
         _currentMap?.gameObject.SetActive(true);
         var map = MapOf(Character.s_Instance?.Stage.Value ?? 1);
         LoadAStarData(map);

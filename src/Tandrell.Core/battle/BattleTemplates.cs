@@ -28,8 +28,8 @@ public static class BattleTemplates
     private static SceneObject BuildUnit(string path)
     {
         var root = new SceneObject(path);
-        var data = LoadData<UnitTemplate>(path);
-        var clips = data is null ? null : LoadData<ClipSet>(data.Clips);
+        var data = TemplateData.Load<UnitTemplate>(path);
+        var clips = data is null ? null : TemplateData.Load<ClipSet>(data.Clips);
         if (data is null || clips is null) return root;
         var unit = root.AddComponent<Unit>();
         unit.TowerObject = data.Tower;
@@ -52,7 +52,7 @@ public static class BattleTemplates
     private static SceneObject BuildHpBar(string path)
     {
         var root = new SceneObject(path);
-        var data = LoadData<HpBarTemplate>(path);
+        var data = TemplateData.Load<HpBarTemplate>(path);
         if (data is null) return root;
         var bar = root.AddComponent<HpBar>();
         var canvas = root.AddComponent<Canvas>();
@@ -69,20 +69,5 @@ public static class BattleTemplates
         bar._hpImage.type = ImageType.Filled;
         bar._hpImage.fillMethod = FillMethod.Horizontal;
         return root;
-    }
-
-    private static T? LoadData<T>(string path) where T : class
-    {
-        try
-        {
-            var data = Resources.Load<T>(path);
-            if (data is null) Debug.LogError($"template data missing: {path}");
-            return data;
-        }
-        catch (InvalidDataException e)
-        {
-            Debug.LogError($"template data damaged: {path}: {e.Message}");
-            return null;
-        }
     }
 }

@@ -23,6 +23,14 @@ public sealed class ClearEffect : Behaviour
         Show(LoseClipController, chosen);
     }
 
+    /// <summary>Takes the result off the map, so that it does not cover the next fight.</summary>
+    public void Hide()
+    {
+        Show(BossKillClipController, null);
+        Show(WinClipController, null);
+        Show(LoseClipController, null);
+    }
+
     private static void Show(ClipPlayer? player, ClipPlayer? chosen)
     {
         if (player is null) return;

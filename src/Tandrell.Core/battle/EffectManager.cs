@@ -58,7 +58,7 @@ public sealed class EffectManager : SingletonClass<EffectManager>
 
     protected override void OnSingletonAwake()
     {
-        if (EffectTemplates.LoadData<EffectManagerTemplate>(EffectManagerTemplate.ResourcePath) is not { } paths) return;
+        if (TemplateData.Load<EffectManagerTemplate>(EffectManagerTemplate.ResourcePath) is not { } paths) return;
         DamageEffect = Find(paths.DamageEffect);
         DamageMiddleEffect = Find(paths.DamageMiddleEffect);
         DamageTowerEffect = Find(paths.DamageTowerEffect);

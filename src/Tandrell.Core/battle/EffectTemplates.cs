@@ -30,21 +30,6 @@ public static class EffectTemplates
     }
 
     /// <summary>The record at <paramref name="path"/>, or null after an error naming the path when it is missing or damaged.</summary>
-    internal static T? LoadData<T>(string path) where T : class
-    {
-        try
-        {
-            var data = Resources.Load<T>(path);
-            if (data is null) Debug.LogError($"template data missing: {path}");
-            return data;
-        }
-        catch (InvalidDataException e)
-        {
-            Debug.LogError($"template data damaged: {path}: {e.Message}");
-            return null;
-        }
-    }
-
     // Every data file in the folder is a template, named by its resource path.
     private static IEnumerable<string> TemplateFiles(string folder)
     {
@@ -58,7 +43,7 @@ public static class EffectTemplates
     private static SceneObject BuildEffect(string path)
     {
         var root = new SceneObject(path);
-        if (LoadData<EffectTemplate>(path) is not { } data) return root;
+        if (TemplateData.Load<EffectTemplate>(path) is not { } data) return root;
         if (!TryPoint(data.Offset, out var offset)) return Damaged(root, path, "the offset needs two numbers");
         if (data.Type == nameof(DamageFont)) return BuildDamageFont(root, path, data, offset);
         if (BehaviourOf(data.Type) is not { } addBehaviour) return Damaged(root, path, $"no behaviour '{data.Type}'");
@@ -85,7 +70,7 @@ public static class EffectTemplates
         if (!(font.GlyphHeight > 0f)) return Damaged(root, path, "the glyphs need a height above zero");
         if (!TryColour(font.EnemyHit, out var enemyHit) || !TryColour(font.EnemyCritical, out var enemyCritical) || !TryColour(font.PlayerHit, out var playerHit))
             return Damaged(root, path, "a tint needs three or four numbers");
-        if (LoadData<SpriteSheet>(font.Glyphs) is not { } sheet) return root;
+        if (TemplateData.Load<SpriteSheet>(font.Glyphs) is not { } sheet) return root;
         var number = root.AddComponent<DamageFont>();
         number.UseGlyphs(sheet, font.GlyphHeight, offset, data.SortingOrder);
         number.EnemyHitColor = enemyHit;
@@ -97,7 +82,7 @@ public static class EffectTemplates
     private static SceneObject BuildBullet(string path)
     {
         var root = new SceneObject(path);
-        if (LoadData<BulletTemplate>(path) is not { } data || LoadClips(path, data.Clips, data.Clip) is not { } clips) return root;
+        if (TemplateData.Load<BulletTemplate>(path) is not { } data || LoadClips(path, data.Clips, data.Clip) is not { } clips) return root;
         if (!(data.Speed > 0f) || !(data.SplashRadius >= 0f)) return Damaged(root, path, "the speed must be above zero and the splash radius zero or more");
         var bullet = root.AddComponent<Bullet>();
         bullet._speed = data.Speed;
@@ -116,7 +101,7 @@ public static class EffectTemplates
     {
         const string path = ResultTemplate.ResourcePath;
         var root = new SceneObject(path);
-        if (LoadData<ResultTemplate>(path) is not { } data || LoadClips(path, data.Clips, data.BossKill, data.Win, data.Lose) is not { } clips) return root;
+        if (TemplateData.Load<ResultTemplate>(path) is not { } data || LoadClips(path, data.Clips, data.BossKill, data.Win, data.Lose) is not { } clips) return root;
         if (!TryPoint(data.Position, out var position)) return Damaged(root, path, "the position needs two numbers");
         root.transform.position = new Vector3(position, 0f);
         var result = root.AddComponent<ClearEffect>();
@@ -130,7 +115,7 @@ public static class EffectTemplates
     {
         const string path = EggTemplate.ResourcePath;
         var root = new SceneObject(path);
-        if (LoadData<EggTemplate>(path) is not { } data || LoadClips(path, data.Clips, data.MoveClip, data.TapClip) is not { } clips) return root;
+        if (TemplateData.Load<EggTemplate>(path) is not { } data || LoadClips(path, data.Clips, data.MoveClip, data.TapClip) is not { } clips) return root;
         var points = new List<Vector3>(data.Path.Count + 1);
         foreach (var entry in data.Path)
         {
@@ -158,7 +143,7 @@ public static class EffectTemplates
     /// <summary>The clip set at <paramref name="clipsPath"/> when it has every clip of <paramref name="names"/>, else null after an error.</summary>
     private static ClipSet? LoadClips(string path, string clipsPath, params string[] names)
     {
-        if (LoadData<ClipSet>(clipsPath) is not { } clips) return null;
+        if (TemplateData.Load<ClipSet>(clipsPath) is not { } clips) return null;
         foreach (var name in names)
         {
             if (clips.Find(name) is not null) continue;
