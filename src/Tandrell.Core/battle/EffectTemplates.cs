@@ -29,7 +29,6 @@ public static class EffectTemplates
         Templates.Register(EggTemplate.ResourcePath, BuildEgg);
     }
 
-    /// <summary>The record at <paramref name="path"/>, or null after an error naming the path when it is missing or damaged.</summary>
     // Every data file in the folder is a template, named by its resource path.
     private static IEnumerable<string> TemplateFiles(string folder)
     {
