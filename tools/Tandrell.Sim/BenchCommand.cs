@@ -15,6 +15,7 @@ internal static class BenchCommand
     public static int Run()
     {
         using var game = new HeadlessGame(seed: 1);
+        var save = SaveManager.s_Instance ?? throw new InvalidOperationException("the game scene has no save manager");
         game.PutOnBoard(Enumerable.Repeat(ItemDatabase.HeroCount, Inventory.SlotCount).ToArray());
         game.Roster.Stage.Value = BenchStage;
         var stagesEnded = 0;
@@ -37,10 +38,13 @@ internal static class BenchCommand
             var exp = game.Roster.BigExp.Value;
             var ended = stagesEnded;
             var lastId = game.Entities.CreateEntityId;
+            var saved = save.pointData.coin;
             var before = GC.GetAllocatedBytesForCurrentThread();
             game.Step();
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            var rewarded = ended != stagesEnded || coin != game.Roster.BigCoin.Value || ruby != game.Roster.BigRuby.Value || exp != game.Roster.BigExp.Value;
+            // A reward is a new BigNumber by design; so is the text of a point record written to the save.
+            var rewarded = ended != stagesEnded || coin != game.Roster.BigCoin.Value || ruby != game.Roster.BigRuby.Value || exp != game.Roster.BigExp.Value
+                || !ReferenceEquals(saved, save.pointData.coin);
             // A unit is made in one frame and builds its state machine in the next.
             var created = game.Entities.CreateEntityId != lastId;
             frames.Add(allocated, rewarded, spawned: created || startingUnits);
@@ -52,7 +56,7 @@ internal static class BenchCommand
         return 0;
     }
 
-    /// <summary>Frames sorted by what they did: paid a reward, created or started units (new objects by design), or only fought.</summary>
+    /// <summary>Frames sorted by what they did: paid or saved a reward, created or started units (new objects by design), or only fought.</summary>
     private sealed class FrameCounts
     {
         private long _steadyFrames, _steadyBytes, _rewardFrames, _rewardBytes, _spawnFrames, _spawnBytes, _steadyWorst;
@@ -81,7 +85,7 @@ internal static class BenchCommand
 
         public string Describe(int stages) => string.Create(CultureInfo.InvariantCulture,
             $"{stages} stages, {_steadyFrames + _rewardFrames + _spawnFrames} frames: {_steadyFrames} fighting (worst {_steadyWorst} B), " +
-            $"{_rewardFrames} paying a reward ({Average(_rewardBytes, _rewardFrames):0} B each), {_spawnFrames} creating or starting units ({Average(_spawnBytes, _spawnFrames):0} B each)");
+            $"{_rewardFrames} paying a reward or saving it ({Average(_rewardBytes, _rewardFrames):0} B each), {_spawnFrames} creating or starting units ({Average(_spawnBytes, _spawnFrames):0} B each)");
 
         private static double Average(long bytes, long frames) => frames == 0 ? 0 : (double)bytes / frames;
     }
