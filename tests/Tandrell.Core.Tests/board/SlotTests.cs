@@ -123,4 +123,40 @@ public sealed class SlotTests
         var expected = TableManager.GetUnitStat(hero)!.Power + upgrades * TableManager.GetUnitUpgrade(hero)!.Power;
         Assert.Equal(expected, Grid.GetTotalAttack());
     }
+
+    [Fact]
+    public void A_creation_flash_cut_short_by_hiding_the_board_leaves_the_hero_visible_when_the_board_returns()
+    {
+        using var world = new TestWorld().WithGameScene();
+        var page = SceneObject.Find("board page")!;
+
+        Assert.True(Grid.CreateItem(1));
+        world.Tick();
+        page.SetActive(false);
+        world.Seconds(1f);
+        page.SetActive(true);
+        world.Seconds(1f);
+
+        var slot = Slot(2);
+        Assert.Same(Hero(1), slot.Item);
+        Assert.True(slot.image!.gameObject.activeSelf);
+        Assert.False(slot.createEffect!.activeSelf);
+        Assert.False(slot.mergeEffect!.activeSelf);
+    }
+
+    [Fact]
+    public void A_hero_created_while_the_board_is_hidden_is_placed_without_a_flash_or_an_error()
+    {
+        using var world = new TestWorld().WithGameScene();
+        var page = SceneObject.Find("board page")!;
+        page.SetActive(false);
+
+        Assert.True(Grid.CreateItem(1));
+        page.SetActive(true);
+
+        Assert.DoesNotContain(world.Log.Lines, line => line.Level == LogLevel.Error && line.Message.Contains("Coroutine"));
+        Assert.Same(Hero(1), Slot(2).Item);
+        Assert.True(Slot(2).image!.gameObject.activeSelf);
+        Assert.False(Slot(2).createEffect!.activeSelf);
+    }
 }
