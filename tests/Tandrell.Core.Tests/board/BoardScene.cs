@@ -3,8 +3,8 @@ using Merge.Platform;
 namespace Merge.Tests.Board;
 
 /// <summary>
-/// The board page of the game scene as the board tests reach it: the roster, the slots by board index, and the heroes
-/// by number.
+/// The board page of the game scene as the board tests reach it: the roster, the slots by board index, the heroes by
+/// number, and a second start of the game on the data folder of a first.
 /// </summary>
 internal static class BoardScene
 {
@@ -48,4 +48,20 @@ internal static class BoardScene
 
     /// <summary>How often the board has been saved in this world.</summary>
     public static int BoardSaves(TestWorld world) => world.Log.Messages.Count(line => line == "SaveInventory");
+
+    /// <summary>A data folder that outlives the worlds built on it, for a game started again on the same save.</summary>
+    public sealed class SharedSave : IDisposable
+    {
+        public string Folder { get; } = Directory.CreateTempSubdirectory("tandrell-board-").FullName;
+
+        /// <summary>A game scene that keeps its save in <see cref="Folder"/>.</summary>
+        public TestWorld Start()
+        {
+            var world = new TestWorld();
+            Device.DataFolderOverride = Folder;
+            return world.WithGameScene();
+        }
+
+        public void Dispose() => Directory.Delete(Folder, recursive: true);
+    }
 }

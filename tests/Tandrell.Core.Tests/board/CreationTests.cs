@@ -132,6 +132,24 @@ public sealed class CreationTests
     }
 
     [Fact]
+    public void A_purchase_is_still_there_after_a_restart()
+    {
+        using var save = new SharedSave();
+        using (var first = save.Start())
+        {
+            Show(1, 1);
+            first.Click(CreateButton);
+        }
+
+        using var second = save.Start();
+
+        Assert.Equal([1, 1, 1, 0], Numbers(4));
+        Assert.Equal("788", Roster.BigCoin.Value.ToFullString());
+        Assert.Equal(1, Purchases(1));
+        Assert.Equal(PriceAfter(1, 1), ValueOf(CreateButton.Price), PriceAfter(1, 1) * 1e-6);
+    }
+
+    [Fact]
     public void Below_the_price_the_button_greys_and_a_press_does_nothing_until_the_coins_reach_it()
     {
         using var world = new TestWorld().WithGameScene();

@@ -123,4 +123,24 @@ public sealed class DragAndDropTests
         Assert.Equal([4, 0], Numbers(2));
         Assert.Equal(saves, BoardSaves(world));
     }
+
+    [Fact]
+    public void A_discarded_hero_is_gone_after_a_restart_and_a_merged_one_stays()
+    {
+        using var save = new SharedSave();
+        using (var first = save.Start())
+        {
+            Lay(1, 1, 6);
+            first.Drag(Slot(1), Slot(0));
+            first.Drag(Slot(2), Roster.dropItemArea!);
+            Assert.Equal([2, 0, 0], Numbers(3));
+        }
+
+        using var second = save.Start();
+
+        Assert.False(Save.IsNewPlayer);
+        Assert.Equal([2, 0, 0], Numbers(3));
+        Assert.All(Slots.Skip(3), slot => Assert.Null(slot.Item));
+        Assert.Equal(2, Roster.HighHeroIndex.Value);
+    }
 }
