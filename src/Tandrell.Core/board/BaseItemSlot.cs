@@ -123,8 +123,11 @@ public class BaseItemSlot : Behaviour, IPointerClickHandler, IPointerEnterHandle
         mergeEffect?.SetActive(false);
     }
 
-    /// <summary>The creation flash, run on the slot itself.</summary>
-    public void StartCreate() => StartCoroutine(StartCreateEffect());
+    /// <summary>The creation flash, run on the slot itself; a hidden board gets its hero without one.</summary>
+    public void StartCreate()
+    {
+        if (isActiveAndEnabled) StartCoroutine(StartCreateEffect());
+    }
 
     public void OnPointerClick(PointerEventData eventData)
     {
@@ -141,6 +144,14 @@ public class BaseItemSlot : Behaviour, IPointerClickHandler, IPointerEnterHandle
     {
         isPointerOver = false;
         OnPointerExitEvent?.Invoke(this);
+    }
+
+    protected override void OnEnable()
+    {
+        // Hiding the board stops a creation flash halfway, with the icon hidden; it ends when the board is shown again.
+        createEffect?.SetActive(false);
+        mergeEffect?.SetActive(false);
+        image?.gameObject.SetActive(true);
     }
 
     protected override void OnDisable()
