@@ -122,7 +122,11 @@ public sealed class CreateItem : Behaviour
     {
         if (!IsVideoOffer) return;
         var tick = BattleLib.s_Instance?.CreateUnitTick.Value ?? 0;
-        if (price is not null) price.fontSize = 20;
+        if (price is not null)
+        {
+            price.fontSize = 20;
+            price.color = Color.white;
+        }
         if (tick <= 0)
         {
             if (price is not null) price.text = "Free";
@@ -153,9 +157,11 @@ public sealed class CreateItem : Behaviour
     public void Create()
     {
         var roster = Character.s_Instance;
-        if (roster?.Inventory is not { } board) return;
+        // Called from code too (the tutorial): what the player cannot press does nothing.
+        if (roster?.Inventory is not { } board || IsHidden || !(IsBuyable || IsVideoOffer)) return;
         if (IsVideoOffer)
         {
+            if ((BattleLib.s_Instance?.CreateUnitTick.Value ?? 0) > 0) return;
             // A watched video must pay: with no empty slot the offer refuses before any video plays.
             if (!board.ItemSlots.Exists(slot => slot.Item is null)) return;
             RewardedVideo.Show(CreateAdCallback);

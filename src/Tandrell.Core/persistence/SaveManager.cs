@@ -39,8 +39,9 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
     protected override void OnSingletonAwake()
     {
         var password = Settings.Get(PasswordSetting);
-        if (string.IsNullOrEmpty(password)) Debug.LogWarning("no save password is set; progress is kept under an empty one");
-        _store = SaveStore.Open(Device.DataFolder, password ?? string.Empty);
+        // Without its password the save cannot be read or written: the game plays, and the save on disk is left untouched.
+        if (string.IsNullOrEmpty(password)) Debug.LogError($"no save password is set ({PasswordSetting} in {Settings.FileName} or {Settings.EnvironmentName(PasswordSetting)}); progress is not kept this time");
+        else _store = SaveStore.Open(Device.DataFolder, password);
         Debug.Log("save folder: " + Device.DataFolder);
         LoadUnitData();
         LoadItemData();
@@ -140,16 +141,19 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
         Flush();
     }
 
+    /// <summary>The stored record of <paramref name="key"/>, or a fresh one when none is stored (or it cannot be read).</summary>
+    private T Read<T>(string key, Func<T> fresh) => _store is not null && _store.Exists(key) ? _store.Load(key, fresh()) : fresh();
+
     private void LoadUnitData() =>
-        unitDataList = (_store!.Exists(unitDataName) ? _store.Load(unitDataName, UnitDataList.Fresh()) : UnitDataList.Fresh()).Normalised();
+        unitDataList = Read(unitDataName, UnitDataList.Fresh).Normalised();
 
     private void LoadItemData() =>
-        itemDataList = (_store!.Exists(itemDataName) ? _store.Load(itemDataName, ItemDataList.Fresh()) : ItemDataList.Fresh()).Normalised();
+        itemDataList = Read(itemDataName, ItemDataList.Fresh).Normalised();
 
     private void LoadPointData()
     {
-        IsNewPlayer = !_store!.Exists(pointDataName);
-        pointData = IsNewPlayer ? new PointData() : _store.Load(pointDataName, new PointData());
+        IsNewPlayer = _store?.Exists(pointDataName) != true;
+        pointData = Read(pointDataName, () => new PointData());
         if (Character.s_Instance is not { } roster) return;
         roster.Stage.Value = Math.Max(1, pointData.stage);
         roster.Level.Value = Math.Max(1, pointData.level);
@@ -162,7 +166,7 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
 
     private void LoadInventoryData()
     {
-        var board = _store!.Load(inventoryDataName, ItemContainerSaveData.Empty()).Normalised();
+        var board = Read(inventoryDataName, ItemContainerSaveData.Empty).Normalised();
         var inventory = Character.s_Instance?.Inventory;
         var database = BattleLib.s_Instance?.ItemDB;
         if (inventory is null) return;
@@ -181,7 +185,7 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
 
     private void LoadQuetData()
     {
-        questDataList = _store!.Exists(questDataName) ? _store.Load(questDataName, QuestDataList.Fresh()) : QuestDataList.Fresh();
+        questDataList = Read(questDataName, QuestDataList.Fresh);
         var today = QuestDay.Today();
         if (questDataList.saveDay == today) return;
         QuestDay.StartNewDay(questDataList, today);

@@ -166,4 +166,21 @@ public sealed class SaveManagerTests
         Assert.Contains(world.Log.Lines, line => line.Level == LogLevel.Error);
         Assert.NotEmpty(Directory.GetFiles(world.DataFolder, "save.damaged-*"));
     }
+
+    [Fact]
+    public void Without_a_save_password_the_game_plays_says_why_and_leaves_the_save_alone()
+    {
+        using var world = new TestWorld();
+        var settings = Path.Combine(world.DataFolder, "no-password.json");
+        File.WriteAllText(settings, "{}");
+        Settings.Load(settings);
+
+        world.WithGameScene();
+        Roster.BigCoin.Value = 5;
+        Save.SavePointData();
+
+        Assert.True(Save.IsNewPlayer);
+        Assert.Contains(world.Log.Messages, m => m.StartsWith("no save password is set"));
+        Assert.False(File.Exists(Path.Combine(world.DataFolder, SaveStore.FileName)));
+    }
 }
