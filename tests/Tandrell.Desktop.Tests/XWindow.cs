@@ -36,6 +36,10 @@ public sealed class XWindow(string id)
         XDoTool([.. args]);
     }
 
+    /// <summary>A left click at <paramref name="at"/>, in window pixels.</summary>
+    public void Click(Vector2 at) =>
+        XDoTool("mousemove", "--window", id, Text(at.X), Text(at.Y), "sleep", "0.2", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+
     // A display that is busy starting up can refuse a connection; a few tries ride that out.
     private static string XDoTool(params string[] args)
     {
