@@ -1,75 +1,26 @@
 using System.Numerics;
-using Merge.Platform;
 
 namespace Merge;
 
-/// <summary>
-/// The ruby pickup a defeated enemy may drop: it hops a little to the right, waits, flies to the ruby counter at the
-/// top of the screen and pays five times <see cref="value"/> there; then it goes back to the pool.
-/// </summary>
-public sealed class RubyEffect : Behaviour
+/// <summary>The ruby pickup: it hops to the right, flies to the ruby counter and pays five times <see cref="value"/>.</summary>
+public sealed class RubyEffect : Pickup
 {
-    private const float HopLeast = 0.5f;
-    private const float HopMost = 0.8f;
-    private const float HopDrop = 0.5f;
-    private const float Wait = 0.8f;
-    private const float FlightTime = 0.7f;
     private const int Payout = 5;
 
     /// <summary>Where the ruby counter is drawn.</summary>
-    public static readonly Vector3 Counter = new(1.634f, 6.456f, 0f);
-
-    public ThrowSimulator? throwSimulator;
+    public static readonly Vector3 CounterPoint = new(1.634f, 6.456f, 0f);
 
     /// <summary>The base amount, set by the spawner.</summary>
     public BigNumber value = BigNumber.Zero;
 
-    private readonly Action _onLanding;
-    private bool _hasLanded;
-    private int _landedFrame;
-    // Kept in double precision, as tweens keep their time.
-    private double _sinceLanding;
-    private bool _flightBegun;
-    private Vector3 _flightStart;
+    protected override (float least, float most) Hop => (0.5f, 0.8f);
 
-    public RubyEffect() => _onLanding = Landed;
+    protected override float Wait => 0.8f;
 
-    protected override void OnEnable()
+    protected override Vector3 Counter => CounterPoint;
+
+    protected override void PayOut()
     {
-        _hasLanded = false;
-        var here = transform.position;
-        var sideways = GameRandom.Range(HopLeast, HopMost);
-        throwSimulator?.Shoot(transform, here, new Vector3(here.X + sideways, here.Y - HopDrop, here.Z), _onLanding);
-    }
-
-    // The flight starts stepping in the frame after the landing, as a tween made then would.
-    protected override void Update()
-    {
-        if (!_hasLanded || Time.frameCount == _landedFrame) return;
-        _sinceLanding += Time.deltaTime;
-        if (_sinceLanding < Wait) return;
-        if (!_flightBegun)
-        {
-            _flightBegun = true;
-            _flightStart = transform.position;
-        }
-        var progress = (float)Math.Min((_sinceLanding - Wait) / FlightTime, 1.0);
-        transform.position = Vector3.Lerp(_flightStart, Counter, EaseCurve.Evaluate(Ease.InOutSine, progress));
-        if (progress >= 1f) Pay();
-    }
-
-    private void Landed()
-    {
-        _hasLanded = true;
-        _landedFrame = Time.frameCount;
-        _sinceLanding = 0f;
-        _flightBegun = false;
-    }
-
-    private void Pay()
-    {
-        _hasLanded = false;
         if (Character.s_Instance is { } roster) roster.BigRuby.Value = roster.BigRuby.Value + value * Payout;
-        gameObject.Recycle();
     }
 }

@@ -30,8 +30,8 @@ public sealed class PickupTests
     // At player level 1 and no coin buff, 10 coins pay 10 × 5 + 10 × 1 × 2 % (the 2 % in single precision); 10 ruby pay 5 times over.
     public static TheoryData<string, float, Vector3, float, bool, double> Pickups => new()
     {
-        { "Prefabs/Effect/coin", -1f, CoinEffect.Counter, 0.5f, true, 50.2 },
-        { "Prefabs/Effect/ruby", 1f, RubyEffect.Counter, 0.8f, false, 50 },
+        { "Prefabs/Effect/coin", -1f, CoinEffect.CounterPoint, 0.5f, true, 50.2 },
+        { "Prefabs/Effect/ruby", 1f, RubyEffect.CounterPoint, 0.8f, false, 50 },
     };
 
     [Theory]
