@@ -108,6 +108,7 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
 
     public void Init()
     {
+        Screen.keepAwake = true;
         itemDatabase?.InitItemDic();
         ActionType = EActionType.None;
         EntityManager.s_Instance?.Init();
