@@ -35,7 +35,7 @@ public static class BattleTemplates
         unit.TowerObject = data.Tower;
         unit.BulletObject = data.Projectile is null ? null : Resources.Load<SceneObject>(data.Projectile);
         unit.HpBarOffset = new Vector3(data.HpBarOffset[0], data.HpBarOffset[1], 0f);
-        root.AddComponent<PathFollowingAgent>();
+        root.AddComponent<PathFollowingAgent>().repathRate = 1f;
         root.AddComponent<DestinationSetter>();
         var collider = root.AddComponent<CircleCollider2D>();
         collider.radius = data.Collider.Radius;

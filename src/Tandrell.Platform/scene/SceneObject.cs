@@ -7,6 +7,10 @@ public sealed class SceneObject : EngineObject
     private List<IDisposable>? _lifetime;
     private string _name;
     private bool _activeSelf = true;
+    private bool _isPlaced;
+
+    // Read for every behaviour every frame, so it is kept up to date when it can change instead of worked out each time.
+    private bool _activeInHierarchy;
 
     /// <summary>Creates an object in the current scene (or, inside a template build, an object of that template).</summary>
     public SceneObject(string name = "New Object")
@@ -31,7 +35,7 @@ public sealed class SceneObject : EngineObject
 
     public bool activeSelf => _activeSelf;
 
-    public bool activeInHierarchy => _activeSelf && isPlaced && (transform.parent?.gameObject.activeInHierarchy ?? true);
+    public bool activeInHierarchy => _activeInHierarchy;
 
     /// <summary>True once the object has been destroyed at the end of a frame.</summary>
     public bool IsDestroyed { get; internal set; }
@@ -40,7 +44,15 @@ public sealed class SceneObject : EngineObject
     internal Template? template { get; set; }
 
     /// <summary>Placed objects live in a scene; objects of a template under construction or kept as a template are not.</summary>
-    internal bool isPlaced { get; set; }
+    internal bool isPlaced
+    {
+        get => _isPlaced;
+        set
+        {
+            _isPlaced = value;
+            RefreshActiveInHierarchy();
+        }
+    }
 
     internal bool dontDestroyOnLoad { get; set; }
 
@@ -56,11 +68,25 @@ public sealed class SceneObject : EngineObject
         if (_activeSelf == value) return;
         var wasActive = activeInHierarchy;
         _activeSelf = value;
+        RefreshActiveInHierarchy();
         world.scene.ActiveChanged(this, wasActive);
     }
 
     /// <summary>Changes the flag without lifecycle calls; for objects not yet placed.</summary>
-    internal void SetActiveSilently(bool value) => _activeSelf = value;
+    internal void SetActiveSilently(bool value)
+    {
+        _activeSelf = value;
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Works out again whether this object and those below it are active in the hierarchy, after a flag or a parent changed.</summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        var active = _activeSelf && _isPlaced && (transform.parent?.gameObject._activeInHierarchy ?? true);
+        _activeInHierarchy = active;
+        var children = transform.children;
+        for (var i = 0; i < children.Count; i++) children[i].gameObject.RefreshActiveInHierarchy();
+    }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 

@@ -114,6 +114,7 @@ public sealed class Transform : Component
         parent?._children.Remove(this);
         parent = newParent;
         newParent?._children.Add(this);
+        gameObject.RefreshActiveInHierarchy();
     }
 
     private static float Divide(float value, float by) => by == 0f ? 0f : value / by;
