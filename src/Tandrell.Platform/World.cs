@@ -78,7 +78,7 @@ public sealed class World
 
     internal List<Collider2D> colliders { get; } = [];
 
-    /// <summary>The renderers enabled on active objects, in the order they became so.</summary>
+    /// <summary>The renderers enabled on active objects, in no particular order (drawing sorts them).</summary>
     internal List<Renderer> renderers { get; } = [];
 
     /// <summary>The canvases enabled on active objects, in the order they became so.</summary>

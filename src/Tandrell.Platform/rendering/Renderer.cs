@@ -25,7 +25,25 @@ public abstract class Renderer : Behaviour, IFadable
     /// <summary>Adds this renderer's drawing to the list.</summary>
     internal abstract void Draw(DrawList list, in WorldProjection projection);
 
-    protected override void OnEnable() => world.renderers.Add(this);
+    // Its place in the world's list. Drawing sorts the list anyway, so a leaving renderer takes the last one's place
+    // instead of shifting the rest: pooled effects come and go many times a frame in a busy fight.
+    private int _listed = -1;
 
-    protected override void OnDisable() => world.renderers.Remove(this);
+    protected override void OnEnable()
+    {
+        var renderers = world.renderers;
+        _listed = renderers.Count;
+        renderers.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_listed < 0) return;
+        var renderers = world.renderers;
+        var last = renderers[^1];
+        renderers[_listed] = last;
+        last._listed = _listed;
+        renderers.RemoveAt(renderers.Count - 1);
+        _listed = -1;
+    }
 }
