@@ -29,14 +29,13 @@ internal static class FightCommand
         game.Roster.Stage.Value = stage;
         int? clear = null;
         var heroesLeft = 0;
-        var start = 0.0;
         game.Battle.StageEnded += (result, _) =>
         {
             clear ??= result;
             heroesLeft = game.Entities.MyEntityCount;
         };
         while (!game.Battle.GameStart) game.Step();
-        start = game.GameSeconds;
+        var start = game.GameSeconds;
         while (clear is null && game.GameSeconds - start < TimeLimit) game.Step();
         return new FightResult(clear >= 1, clear is null, game.GameSeconds - start, heroesLeft);
     }

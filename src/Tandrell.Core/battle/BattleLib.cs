@@ -83,9 +83,6 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
     private Coroutine? _enemySpawn;
     private Coroutine? _heroEntry;
 
-    /// <summary>Set when the tables cannot carry a battle; nothing is fought then.</summary>
-    public string? RefusalReason { get; private set; }
-
     public static void RegisterEventReceiver(IBattleEventReceiver kReceiver) => Receiver.Value = kReceiver;
 
     public static void UnregisterEventReceiver() => Receiver.Value = null;
@@ -112,10 +109,10 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
         itemDatabase?.InitItemDic();
         ActionType = EActionType.None;
         EntityManager.s_Instance?.Init();
-        RefusalReason = BattleTableCheck.MissingRows();
-        if (RefusalReason is not null)
+        // Tables that lost rows cannot carry a battle: nothing is fought then.
+        if (BattleTableCheck.MissingRows() is { } refusal)
         {
-            Debug.LogError(RefusalReason);
+            Debug.LogError(refusal);
             return;
         }
         StartCoroutine(NextStage());

@@ -31,15 +31,17 @@ public static class BattleTemplates
         var data = TemplateData.Load<UnitTemplate>(path);
         var clips = data is null ? null : TemplateData.Load<ClipSet>(data.Clips);
         if (data is null || clips is null) return root;
+        if (!TemplateData.TryPoint(data.HpBarOffset, out var barOffset) || !TemplateData.TryPoint(data.Collider.Offset, out var colliderOffset))
+            return TemplateData.Damaged(root, path, "the health-bar and collider offsets need two numbers");
         var unit = root.AddComponent<Unit>();
         unit.TowerObject = data.Tower;
         unit.BulletObject = data.Projectile is null ? null : Resources.Load<SceneObject>(data.Projectile);
-        unit.HpBarOffset = new Vector3(data.HpBarOffset[0], data.HpBarOffset[1], 0f);
+        unit.HpBarOffset = new Vector3(barOffset, 0f);
         root.AddComponent<PathFollowingAgent>().repathRate = 1f;
         root.AddComponent<DestinationSetter>();
         var collider = root.AddComponent<CircleCollider2D>();
         collider.radius = data.Collider.Radius;
-        collider.offset = new Vector2(data.Collider.Offset[0], data.Collider.Offset[1]);
+        collider.offset = colliderOffset;
         var body = new SceneObject("body");
         body.transform.SetParent(root.transform, worldPositionStays: false);
         body.transform.localScale = new Vector3(data.Scale, data.Scale, 1f);
@@ -54,12 +56,13 @@ public static class BattleTemplates
         var root = new SceneObject(path);
         var data = TemplateData.Load<HpBarTemplate>(path);
         if (data is null) return root;
+        if (!TemplateData.TryPoint(data.Size, out var worldSize)) return TemplateData.Damaged(root, path, "the size needs two numbers");
         var bar = root.AddComponent<HpBar>();
         var canvas = root.AddComponent<Canvas>();
         canvas.renderMode = CanvasRenderMode.WorldSpace;
         canvas.sortingOrder = data.SortingOrder;
         canvas.enabled = !data.StartHidden;
-        var size = new Vector2(data.Size[0], data.Size[1]) * ReferenceFrame.pixelsPerUnit;
+        var size = worldSize * ReferenceFrame.pixelsPerUnit;
         var layout = root.AddComponent<RectTransform>();
         layout.sizeDelta = size;
         var frame = new Rect(0f, 0f, size.X, size.Y);

@@ -43,9 +43,9 @@ public static class EffectTemplates
     {
         var root = new SceneObject(path);
         if (TemplateData.Load<EffectTemplate>(path) is not { } data) return root;
-        if (!TryPoint(data.Offset, out var offset)) return Damaged(root, path, "the offset needs two numbers");
+        if (!TemplateData.TryPoint(data.Offset, out var offset)) return TemplateData.Damaged(root, path, "the offset needs two numbers");
         if (data.Type == nameof(DamageFont)) return BuildDamageFont(root, path, data, offset);
-        if (BehaviourOf(data.Type) is not { } addBehaviour) return Damaged(root, path, $"no behaviour '{data.Type}'");
+        if (BehaviourOf(data.Type) is not { } addBehaviour) return TemplateData.Damaged(root, path, $"no behaviour '{data.Type}'");
         if (LoadClips(path, data.Clips, data.Clip) is not { } clips) return root;
         addBehaviour(root, data);
         AddClipPlayer(root, clips, data.Clip, data.Loop, offset, data.SortingOrder);
@@ -65,10 +65,10 @@ public static class EffectTemplates
 
     private static SceneObject BuildDamageFont(SceneObject root, string path, EffectTemplate data, Vector2 offset)
     {
-        if (data.Font is not { } font) return Damaged(root, path, "the numbers need a font");
-        if (!(font.GlyphHeight > 0f)) return Damaged(root, path, "the glyphs need a height above zero");
+        if (data.Font is not { } font) return TemplateData.Damaged(root, path, "the numbers need a font");
+        if (!(font.GlyphHeight > 0f)) return TemplateData.Damaged(root, path, "the glyphs need a height above zero");
         if (!TryColour(font.EnemyHit, out var enemyHit) || !TryColour(font.EnemyCritical, out var enemyCritical) || !TryColour(font.PlayerHit, out var playerHit))
-            return Damaged(root, path, "a tint needs three or four numbers");
+            return TemplateData.Damaged(root, path, "a tint needs three or four numbers");
         if (TemplateData.Load<SpriteSheet>(font.Glyphs) is not { } sheet) return root;
         var number = root.AddComponent<DamageFont>();
         number.UseGlyphs(sheet, font.GlyphHeight, offset, data.SortingOrder);
@@ -82,7 +82,7 @@ public static class EffectTemplates
     {
         var root = new SceneObject(path);
         if (TemplateData.Load<BulletTemplate>(path) is not { } data || LoadClips(path, data.Clips, data.Clip) is not { } clips) return root;
-        if (!(data.Speed > 0f) || !(data.SplashRadius >= 0f)) return Damaged(root, path, "the speed must be above zero and the splash radius zero or more");
+        if (!(data.Speed > 0f) || !(data.SplashRadius >= 0f)) return TemplateData.Damaged(root, path, "the speed must be above zero and the splash radius zero or more");
         var bullet = root.AddComponent<Bullet>();
         bullet._speed = data.Speed;
         bullet._splash = data.Splash;
@@ -101,7 +101,7 @@ public static class EffectTemplates
         const string path = ResultTemplate.ResourcePath;
         var root = new SceneObject(path);
         if (TemplateData.Load<ResultTemplate>(path) is not { } data || LoadClips(path, data.Clips, data.BossKill, data.Win, data.Lose) is not { } clips) return root;
-        if (!TryPoint(data.Position, out var position)) return Damaged(root, path, "the position needs two numbers");
+        if (!TemplateData.TryPoint(data.Position, out var position)) return TemplateData.Damaged(root, path, "the position needs two numbers");
         root.transform.position = new Vector3(position, 0f);
         var result = root.AddComponent<ClearEffect>();
         result.BossKillClipController = Hidden(AddClipPlayer(root, clips, data.BossKill, data.Loop, Vector2.Zero, data.SortingOrder));
@@ -118,11 +118,11 @@ public static class EffectTemplates
         var points = new List<Vector3>(data.Path.Count + 1);
         foreach (var entry in data.Path)
         {
-            if (!TryPoint(entry, out var point)) return Damaged(root, path, "a point of the path needs two numbers");
+            if (!TemplateData.TryPoint(entry, out var point)) return TemplateData.Damaged(root, path, "a point of the path needs two numbers");
             points.Add(new Vector3(point, 0f));
         }
         if (points.Count == 0 || !(data.PathDuration > 0f) || !(data.TapRadius >= 0f))
-            return Damaged(root, path, "the path needs a point and a duration above zero, the tap radius zero or more");
+            return TemplateData.Damaged(root, path, "the path needs a point and a duration above zero, the tap radius zero or more");
         // A lap that repeats ends where it began, so that the egg does not jump back to the start.
         if (data.PathLoops) points.Add(points[0]);
         root.transform.position = points[0];
@@ -170,23 +170,6 @@ public static class EffectTemplates
     {
         player.gameObject.SetActive(false);
         return player;
-    }
-
-    private static SceneObject Damaged(SceneObject root, string path, string reason)
-    {
-        Debug.LogError($"template data damaged: {path}: {reason}");
-        return root;
-    }
-
-    private static bool TryPoint(IReadOnlyList<float>? values, out Vector2 point)
-    {
-        if (values is [var x, var y])
-        {
-            point = new Vector2(x, y);
-            return true;
-        }
-        point = default;
-        return false;
     }
 
     private static bool TryColour(IReadOnlyList<float>? values, out Color colour)

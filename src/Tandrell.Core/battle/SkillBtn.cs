@@ -117,7 +117,7 @@ public sealed class SkillBtn : Behaviour
         if (remainCoolTime <= 0) return;
         remainCoolTime--;
         if (_upgrade is null) return;
-        if (remainCoolTime > 0) _upgrade.text = TimeSpan.FromSeconds(remainCoolTime).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+        if (remainCoolTime > 0) _upgrade.text = Countdown.MinutesSeconds(remainCoolTime);
         else
         {
             _upgrade.text = string.Empty;

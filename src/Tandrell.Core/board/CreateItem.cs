@@ -134,7 +134,7 @@ public sealed class CreateItem : Behaviour
             ShowBack(_adBack);
             return;
         }
-        if (price is not null) price.text = TimeSpan.FromSeconds(tick).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+        if (price is not null) price.text = Countdown.MinutesSeconds(tick);
         SetPressable(false);
         ShowBack(_adDisableBack);
     }

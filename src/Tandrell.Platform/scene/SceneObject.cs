@@ -44,13 +44,14 @@ public sealed class SceneObject : EngineObject
     internal Template? template { get; set; }
 
     /// <summary>Placed objects live in a scene; objects of a template under construction or kept as a template are not.</summary>
+    /// <remarks>Set from the top of a placed tree down, one object after the other, so each works out only its own flag.</remarks>
     internal bool isPlaced
     {
         get => _isPlaced;
         set
         {
             _isPlaced = value;
-            RefreshActiveInHierarchy();
+            _activeInHierarchy = ActiveUnderParent();
         }
     }
 
@@ -82,11 +83,12 @@ public sealed class SceneObject : EngineObject
     /// <summary>Works out again whether this object and those below it are active in the hierarchy, after a flag or a parent changed.</summary>
     internal void RefreshActiveInHierarchy()
     {
-        var active = _activeSelf && _isPlaced && (transform.parent?.gameObject._activeInHierarchy ?? true);
-        _activeInHierarchy = active;
+        _activeInHierarchy = ActiveUnderParent();
         var children = transform.children;
         for (var i = 0; i < children.Count; i++) children[i].gameObject.RefreshActiveInHierarchy();
     }
+
+    private bool ActiveUnderParent() => _activeSelf && _isPlaced && (transform.parent?.gameObject._activeInHierarchy ?? true);
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 

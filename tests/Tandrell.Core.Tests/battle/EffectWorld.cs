@@ -6,10 +6,9 @@ namespace Merge.Tests.Battle;
 /// <summary>The effects' part of a game test world, and the few battle pieces the effects act on.</summary>
 internal static class EffectWorld
 {
-    /// <summary>Registers the effect templates and puts the effect registry in the scene.</summary>
+    /// <summary>Puts the effect registry in the scene; the templates it names come with the game's set-up.</summary>
     public static TestWorld WithEffects(this TestWorld world)
     {
-        EffectTemplates.Register();
         new SceneObject("EffectManager").AddComponent<EffectManager>();
         return world;
     }

@@ -8,17 +8,6 @@ public sealed class StageFlowTests
 
     private static Character Roster => Character.s_Instance!;
 
-    private static void PutOnBoard(params int[] heroes)
-    {
-        var board = Roster.Inventory!;
-        board.Clear();
-        for (var i = 0; i < heroes.Length; i++)
-        {
-            board.ItemSlots[i].Item = Battle.ItemDB!.GetItem(heroes[i]);
-            board.ItemSlots[i].Amount = 1;
-        }
-    }
-
     /// <summary>Steps until a stage ends; the result and the stage fought, or null when none ended in time.</summary>
     private static (int clear, int stage)? RunToStageEnd(TestWorld world, float seconds = 120f)
     {
@@ -46,7 +35,7 @@ public sealed class StageFlowTests
     public void An_empty_board_loses_as_soon_as_the_wave_is_complete_and_steps_the_stage_back()
     {
         using var world = new TestWorld().WithGameScene();
-        PutOnBoard();
+        Board.BoardScene.Lay();
         Roster.Stage.Value = 5;
         var wave = 1 + TableManager.GetStage(5)!.Enemy1 + TableManager.GetStage(5)!.Enemy2;
 
@@ -114,7 +103,7 @@ public sealed class StageFlowTests
     public void A_stage_won_early_stops_its_wave_so_the_next_pause_stays_empty()
     {
         using var world = new TestWorld().WithGameScene();
-        PutOnBoard(48, 48);
+        Board.BoardScene.Lay(48, 48);
         Roster.Stage.Value = 1000;
         var arena = EntityManager.s_Instance!;
         while (arena.EntityList.Count < 3) world.Tick();

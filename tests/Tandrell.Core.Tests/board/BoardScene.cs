@@ -48,20 +48,4 @@ internal static class BoardScene
 
     /// <summary>How often the board has been saved in this world.</summary>
     public static int BoardSaves(TestWorld world) => world.Log.Messages.Count(line => line == "SaveInventory");
-
-    /// <summary>A data folder that outlives the worlds built on it, for a game started again on the same save.</summary>
-    public sealed class SharedSave : IDisposable
-    {
-        public string Folder { get; } = Directory.CreateTempSubdirectory("tandrell-board-").FullName;
-
-        /// <summary>A game scene that keeps its save in <see cref="Folder"/>.</summary>
-        public TestWorld Start()
-        {
-            var world = new TestWorld();
-            Device.DataFolderOverride = Folder;
-            return world.WithGameScene();
-        }
-
-        public void Dispose() => Directory.Delete(Folder, recursive: true);
-    }
 }

@@ -134,14 +134,11 @@ public sealed class CreationTests
     [Fact]
     public void A_purchase_is_still_there_after_a_restart()
     {
-        using var save = new SharedSave();
-        using (var first = save.Start())
-        {
-            Show(1, 1);
-            first.Click(CreateButton);
-        }
+        using var world = new TestWorld().WithGameScene();
+        Show(1, 1);
+        world.Click(CreateButton);
 
-        using var second = save.Start();
+        world.Restart(crash: true);
 
         Assert.Equal([1, 1, 1, 0], Numbers(4));
         Assert.Equal("788", Roster.BigCoin.Value.ToFullString());

@@ -127,16 +127,13 @@ public sealed class DragAndDropTests
     [Fact]
     public void A_discarded_hero_is_gone_after_a_restart_and_a_merged_one_stays()
     {
-        using var save = new SharedSave();
-        using (var first = save.Start())
-        {
-            Lay(1, 1, 6);
-            first.Drag(Slot(1), Slot(0));
-            first.Drag(Slot(2), Roster.dropItemArea!);
-            Assert.Equal([2, 0, 0], Numbers(3));
-        }
+        using var world = new TestWorld().WithGameScene();
+        Lay(1, 1, 6);
+        world.Drag(Slot(1), Slot(0));
+        world.Drag(Slot(2), Roster.dropItemArea!);
+        Assert.Equal([2, 0, 0], Numbers(3));
 
-        using var second = save.Start();
+        world.Restart(crash: true);
 
         Assert.False(Save.IsNewPlayer);
         Assert.Equal([2, 0, 0], Numbers(3));
