@@ -85,6 +85,20 @@ public sealed class UiTests
         Assert.Equal(50f, smaller.topRight.X - smaller.topLeft.X, Near);
     }
 
+    [Fact]
+    public void A_picture_turned_about_z_draws_turned_about_its_centre_and_still_hits_upright()
+    {
+        using var world = new TestWorld();
+        var hand = SceneBuilder.Image(SceneBuilder.Canvas(), "hand", new Rect(100, 100, 40, 20));
+        // A quarter turn anticlockwise, as a world z angle reads: the top edge ends up on the left.
+        hand.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+
+        var quad = Draw().Single(c => c.owner == hand);
+
+        AssertNear([new(110, 130), new(110, 90), new(130, 90), new(130, 130)], [quad.topLeft, quad.topRight, quad.bottomRight, quad.bottomLeft]);
+        Assert.Same(hand.gameObject, EventSystem.RaycastAt(new Vector2(138, 102)));
+    }
+
     public static TheoryData<FillMethod, int, float, Rect, Rect> LinearFills => new()
     {
         // method, origin, amount -> drawn rectangle of a 200×100 image at (100, 100), and the part of its 40×20 sprite

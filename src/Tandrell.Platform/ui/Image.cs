@@ -28,8 +28,23 @@ public sealed class Image : Graphic
     {
         var rect = item.screenRect;
         var tint = DrawnColor(item);
-        if (type == ImageType.Simple) ImageGeometry.Whole(list, this, sprite, rect, tint);
+        if (type == ImageType.Simple)
+        {
+            var angle = TurnAngle();
+            if (angle == 0f) ImageGeometry.Whole(list, this, sprite, rect, tint);
+            else ImageGeometry.Turned(list, this, sprite, rect, tint, angle);
+        }
         else if (fillMethod == FillMethod.Radial360) ImageGeometry.Radial(list, this, sprite, rect, tint, _fillAmount, fillOrigin, fillClockwise);
         else ImageGeometry.Linear(list, this, sprite, rect, tint, _fillAmount, fillMethod == FillMethod.Vertical, fillOrigin == 1);
+    }
+
+    /// <summary>
+    /// The element's own turn about the screen's depth axis, clockwise on the screen (a positive z angle turns it
+    /// anticlockwise, as in the world). Only whole pictures are drawn turned; hit tests keep the upright rectangle.
+    /// </summary>
+    private float TurnAngle()
+    {
+        var turn = transform.localRotation;
+        return turn.Z == 0f ? 0f : -2f * MathF.Atan2(turn.Z, turn.W);
     }
 }

@@ -64,6 +64,20 @@ internal static class ImageGeometry
         list.AddTriangles(owner, sprite?.texture, first);
     }
 
+    /// <summary>The whole picture turned about its rectangle's centre by <paramref name="angle"/> radians, clockwise on the screen.</summary>
+    public static void Turned(DrawList list, Image owner, Sprite? sprite, Rect rect, Color tint, float angle)
+    {
+        var centre = rect.center;
+        var (sin, cos) = MathF.SinCos(angle);
+        Vector2 Turn(Vector2 point)
+        {
+            var d = point - centre;
+            return centre + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+        }
+        list.AddQuad(owner, sprite?.texture, sprite?.rect ?? default,
+            Turn(rect.position), Turn(new Vector2(rect.xMax, rect.y)), Turn(new Vector2(rect.xMax, rect.yMax)), Turn(new Vector2(rect.x, rect.yMax)), tint);
+    }
+
     private static void Quad(DrawList list, Image owner, Sprite? sprite, Rect shown, Rect source, Color tint) =>
         list.AddQuad(owner, sprite?.texture, source,
             shown.position, new Vector2(shown.xMax, shown.y), new Vector2(shown.xMax, shown.yMax), new Vector2(shown.x, shown.yMax), tint);
