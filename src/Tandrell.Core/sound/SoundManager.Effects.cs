@@ -56,7 +56,7 @@ public sealed partial class SoundManager
     }
 
     /// <summary>Undoes one <see cref="LoadSound"/>; the clip is let go after the last one, or at once with <paramref name="force"/>.</summary>
-    public static void UnloadSound(string name, bool force = false)
+    public static void UnloadSound(string name, bool force)
     {
         if (Live is not { } manager || !manager._preloadedClips.TryGetValue(name, out var kept)) return;
         // Each load is undone by one unload; only the last lets the clip go.

@@ -112,9 +112,9 @@ public sealed class EffectTests
 
         SoundManager.LoadSound("coin");
         SoundManager.LoadSound("coin");
-        SoundManager.UnloadSound("coin");
+        SoundManager.UnloadSound("coin", force: false);
         Assert.False(SoundManager.PlaySound("coin").IsLoading);
-        SoundManager.UnloadSound("coin");
+        SoundManager.UnloadSound("coin", force: false);
         Assert.True(SoundManager.PlaySound("coin").IsLoading);
 
         SoundManager.LoadSound("ruby");
