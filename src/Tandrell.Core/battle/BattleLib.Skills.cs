@@ -38,29 +38,34 @@ public sealed partial class BattleLib
                 foreach (var unit in UnitsNear(pos, EEnemyType.My)) unit.AddHp(unit.Stat.MaxHP);
                 NotifyAction();
                 SaveManager.s_Instance?.UsePotion();
+                SoundManager.PlaySound("recovery");
                 break;
             case EActionType.Shield:
                 if (BuffValues.Of(EItemUpgradeType.ShieldTime) is not { } shield) return;
                 foreach (var unit in UnitsNear(pos, EEnemyType.My)) unit.AddShield(shield);
                 effects?.ShieldSkillEffect.Spawn(pos);
                 NotifyAction();
+                SoundManager.PlaySound("shield");
                 break;
             case EActionType.Power:
                 if (BuffValues.Of(EItemUpgradeType.AttackTime) is not { } power) return;
                 foreach (var unit in UnitsNear(pos, EEnemyType.My)) unit.PowerUp(power);
                 effects?.PowerSkillEffect.Spawn(pos);
                 NotifyAction();
+                SoundManager.PlaySound("powerup");
                 break;
             case EActionType.DeathBall:
                 if (BuffValues.Of(EItemUpgradeType.DeathBall) is not { } deathBall) return;
                 if (effects?.DeathBallEffect.Spawn()?.GetComponent<Bullet>() is { } ball)
                     ball.SetProperty(pos, new Vector3(pos.X - 2f, pos.Y + 2f, 0f), SkillDamage.DeathBall(deathBall), (int)EEnemyType.My, null);
                 NotifyAction();
+                SoundManager.PlaySound("deathball");
                 break;
             case EActionType.Storm:
                 effects?.StormEffect.Spawn(pos);
                 StartCoroutine(StormAction(pos));
                 NotifyAction();
+                SoundManager.PlaySound("thunder");
                 break;
         }
     }

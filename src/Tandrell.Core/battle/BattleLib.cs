@@ -97,6 +97,7 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
     {
         Time.targetFrameRate = 60;
         Init();
+        SoundOption.Apply(SoundOption.IsOn);
         Observable.Interval(TimeSpan.FromSeconds(1)).Subscribe(_ =>
         {
             if (CreateUnitTick.Value > 0) CreateUnitTick.Value--;

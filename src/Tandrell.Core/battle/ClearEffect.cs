@@ -17,7 +17,9 @@ public sealed class ClearEffect : Behaviour
     /// <summary>Shows the result of stage <paramref name="Stage"/>, the stage just fought: won when <paramref name="clear"/> is 1.</summary>
     public void ShowClearEffect(int clear, int Stage)
     {
-        var chosen = clear == 1 ? (Stage % BossStageEvery == 0 ? BossKillClipController : WinClipController) : LoseClipController;
+        var bossKill = clear == 1 && Stage % BossStageEvery == 0;
+        var chosen = clear == 1 ? (bossKill ? BossKillClipController : WinClipController) : LoseClipController;
+        SoundManager.PlaySound(clear == 1 ? (bossKill ? "dragon" : "victory") : "defeat");
         Show(BossKillClipController, chosen);
         Show(WinClipController, chosen);
         Show(LoseClipController, chosen);

@@ -6,6 +6,8 @@ namespace Merge;
 /// <summary>Strikes at the attack interval while the target stays in range; the hit lands at the strike clip's last frame.</summary>
 public sealed class NpcAttack : NpcState
 {
+    private const float HitVolume = 0.2f;
+
     public int lastFrame = -1;
     public bool Wait;
     public bool exit;
@@ -76,5 +78,7 @@ public sealed class NpcAttack : NpcState
         if (target.CurHP <= 0) return;
         var damage = unit.GetDamage(out var critical);
         target.TakeDamage(damage, critical);
+        var roll = GameRandom.Range(0, 10);
+        SoundManager.PlaySound(roll >= 7 ? "attack03" : roll >= 4 ? "attack01" : "attack02").SetVolume(HitVolume);
     }
 }

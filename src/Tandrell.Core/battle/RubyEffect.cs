@@ -21,6 +21,8 @@ public sealed class RubyEffect : Pickup
 
     protected override void PayOut()
     {
-        if (Character.s_Instance is { } roster) roster.BigRuby.Value = roster.BigRuby.Value + value * Payout;
+        if (Character.s_Instance is not { } roster) return;
+        roster.BigRuby.Value = roster.BigRuby.Value + value * Payout;
+        SoundManager.PlaySound("ruby");
     }
 }

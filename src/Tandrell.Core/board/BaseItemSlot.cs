@@ -118,6 +118,7 @@ public class BaseItemSlot : Behaviour, IPointerClickHandler, IPointerEnterHandle
     /// <summary>The merge flash: sound, flash for half a second.</summary>
     public IEnumerator StartMerge()
     {
+        SoundManager.PlaySound("merge");
         mergeEffect?.SetActive(true);
         yield return FlashTime;
         mergeEffect?.SetActive(false);
@@ -161,9 +162,11 @@ public class BaseItemSlot : Behaviour, IPointerClickHandler, IPointerEnterHandle
 
     private IEnumerator StartCreateEffect()
     {
+        SoundManager.PlaySound("create");
         image?.gameObject.SetActive(false);
         createEffect?.SetActive(true);
         yield return FlashTime;
+        SoundManager.PlaySound("merge");
         createEffect?.SetActive(false);
         mergeEffect?.SetActive(true);
         image?.gameObject.SetActive(true);

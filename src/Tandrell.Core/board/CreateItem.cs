@@ -177,6 +177,7 @@ public sealed class CreateItem : Behaviour
             save?.SavePointData();
         }
         Init();
+        SoundManager.PlaySound("button");
     }
 
     /// <summary>The reward of the video: the cool-down starts and, half a second later, the hero is placed.</summary>
@@ -198,6 +199,7 @@ public sealed class CreateItem : Behaviour
             CountPurchase();
         }
         Init();
+        SoundManager.PlaySound("button");
     }
 
     private int BuyCount => SaveManager.s_Instance?.unitDataList.UnitDatas[CreateIndex - 1].buyCount ?? 0;

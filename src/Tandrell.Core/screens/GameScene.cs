@@ -17,6 +17,7 @@ public sealed class GameScene : SceneDefinition
 
     public override void Build()
     {
+        SoundManager.Build();
         var battle = new SceneObject("BattleLib").AddComponent<BattleLib>();
         var database = ItemDatabase.FromContent();
         battle.itemDatabase = database;

@@ -13,6 +13,7 @@ public sealed class AudioSource : Behaviour
     private bool _mute;
     private bool _pauseExempt;
     private int _priority = 128;
+    private float _spatialBlend;
     private State _state;
 
     private enum State
@@ -59,6 +60,13 @@ public sealed class AudioSource : Behaviour
     {
         get => _priority;
         set => _priority = Math.Clamp(value, 0, 256);
+    }
+
+    /// <summary>How much the source's place in the world shapes what is heard: 0 plays it flat, 1 fully in space.</summary>
+    public float spatialBlend
+    {
+        get => _spatialBlend;
+        set => _spatialBlend = Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Keeps playing through <see cref="AudioListener.pause"/>, as interface sounds and music do.</summary>

@@ -21,11 +21,23 @@ public static class Resources
     /// <summary>The resource of type <typeparamref name="T"/> at <paramref name="path"/>, or null when there is none.</summary>
     public static T? Load<T>(string path) where T : class => (T?)World.Current.resources.Load(typeof(T), path);
 
-    /// <summary>Starts loading in the background; the request is done in the next frame.</summary>
+    /// <summary>Starts loading in the background; the request is done in the next frame, with no asset (and a log line) when the file cannot be read.</summary>
     public static ResourceRequest LoadAsync<T>(string path) where T : class
     {
         var store = World.Current.resources;
-        var request = new ResourceRequest(() => store.Load(typeof(T), path));
+        var request = new ResourceRequest(() =>
+        {
+            // Nobody can catch for a background load: a damaged file fails its own request, not the frame or the others due then.
+            try
+            {
+                return store.Load(typeof(T), path);
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"cannot load resource {path}: {e.GetType().Name}: {e.Message}");
+                return null;
+            }
+        });
         store.Request(request);
         return request;
     }
