@@ -32,15 +32,16 @@ public static class GameWorld
     }
 
     /// <summary>
-    /// Ends the game and starts it again on the same data folder: closed as a player closes it (the quit save runs),
-    /// or, with <paramref name="crash"/>, as a killed process ends, without a word.
+    /// Ends the game and starts it again on the same data folder and the same machine's date: closed as a player closes
+    /// it (the quit save runs), or, with <paramref name="crash"/>, as a killed process ends, without a word.
     /// </summary>
     public static TestWorld Restart(this TestWorld world, bool crash = false)
     {
-        var folder = Device.DataFolder;
+        var (folder, today) = (Device.DataFolder, Device.TodayOverride);
         if (!crash) Device.NotifyQuitting();
         World.Reset();
         Device.DataFolderOverride = folder;
+        Device.TodayOverride = today;
         return world.WithGameScene();
     }
 

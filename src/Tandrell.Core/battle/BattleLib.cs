@@ -220,6 +220,8 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
             {
                 if (stage % 3 == 0) CreateEgg();
                 roster.Stage.Value = stage + 1;
+                QuestManager.Raise(EQuestType.Stage);
+                if (stage % 10 == 0) QuestManager.Raise(EQuestType.Dragon);
                 roster.GrantExperience(Helpers.BignumberPow(Constants.STAGE_EXP_REWARD, Constants.STAGE_EXP_POW, stage));
                 roster.BigCoin.Value = roster.BigCoin.Value + CheckAddCoin(Helpers.BignumberPow(Constants.STAGE_COIN_REWARD, Constants.STAGE_COIN_POW, stage));
                 roster.BigRuby.Value = roster.BigRuby.Value + Helpers.BignumberPow(Constants.STAGE_RUBY_REWARD, Constants.STAGE_RUBY_POW, stage) * 5;

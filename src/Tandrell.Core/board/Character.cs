@@ -162,6 +162,7 @@ public sealed class Character : SingletonClass<Character>
         dropItemSlot.Item = merged;
         DestroyItemInSlot(dragItemSlot!);
         StartCoroutine(dropItemSlot.StartMerge());
+        QuestManager.Raise(EQuestType.Merge);
         if (HighHeroIndex.Value < merged.number)
         {
             HighHeroIndex.Value = merged.number;

@@ -110,7 +110,7 @@ public partial class SaveManager
         public int enable;
     }
 
-    /// <summary>The six daily quests and the day of the month they were saved on.</summary>
+    /// <summary>The six daily quests and their day as yyyymmdd.</summary>
     public class QuestDataList
     {
         public QuestData ads = new();
@@ -123,6 +123,18 @@ public partial class SaveManager
 
         /// <summary>A new player's quests: all at zero.</summary>
         public static QuestDataList Fresh() => new();
+
+        /// <summary>The record of quest type <paramref name="type"/>.</summary>
+        public QuestData Of(EQuestType type) => type switch
+        {
+            EQuestType.Ads => ads,
+            EQuestType.Stage => stage,
+            EQuestType.Enemy => enemy,
+            EQuestType.Merge => merge,
+            EQuestType.Egg => egg,
+            EQuestType.Dragon => dragon,
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, "no such quest type"),
+        };
     }
 
     /// <summary>Brings a loaded array to the length the game indexes, so an old or damaged save cannot crash it later.</summary>

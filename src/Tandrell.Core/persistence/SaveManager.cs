@@ -5,7 +5,7 @@ namespace Merge;
 
 /// <summary>
 /// Keeps the player's progress between runs: five records, each written whole under its own key when the game changes
-/// it, all read once at start-up and pushed into the roster and the board.
+/// it, all read once at start-up and pushed into the roster, the board and the quests.
 /// </summary>
 public sealed partial class SaveManager : SingletonClass<SaveManager>
 {
@@ -114,7 +114,12 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
 
     public void SaveItemData() => Write(itemDataName, itemDataList);
 
-    public void SaveQuestData() => Write(questDataName, questDataList);
+    /// <summary>Copies the quest manager's six quests and day into the quest record and saves it.</summary>
+    public void SaveQuestData()
+    {
+        QuestManager.s_Instance?.Store(questDataList);
+        Write(questDataName, questDataList);
+    }
 
     /// <summary>Waits until every save handed to the store is on disk.</summary>
     public void Flush() => _store?.Flush();
@@ -154,6 +159,7 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
     {
         IsNewPlayer = _store?.Exists(pointDataName) != true;
         pointData = Read(pointDataName, () => new PointData());
+        if (QuestManager.s_Instance is { } quests) quests.ReadQuestStage = Math.Max(1, pointData.stage);
         if (Character.s_Instance is not { } roster) return;
         roster.Stage.Value = Math.Max(1, pointData.stage);
         roster.Level.Value = Math.Max(1, pointData.level);
@@ -187,9 +193,14 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
     {
         questDataList = Read(questDataName, QuestDataList.Fresh);
         var today = QuestDay.Today();
-        if (questDataList.saveDay == today) return;
-        QuestDay.StartNewDay(questDataList, today);
-        SaveQuestData();
+        var newDay = questDataList.saveDay != today;
+        if (newDay) QuestDay.StartNewDay(questDataList, today);
+        if (QuestManager.s_Instance is { } quests)
+        {
+            quests.Init();
+            quests.Restore(questDataList);
+        }
+        if (newDay) SaveQuestData();
     }
 
     /// <summary>Collects the saves of one <see cref="Together"/> scope, the last save of each key winning.</summary>

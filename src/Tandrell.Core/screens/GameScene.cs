@@ -3,8 +3,8 @@ using Merge.Platform;
 namespace Merge;
 
 /// <summary>
-/// The game scene: the battle strip on top, the board page beneath, and the managers, created in the order their
-/// start-up needs (tables, heroes, roster and board, then the save that fills them).
+/// The game scene: the battle strip on top, the board page beneath, the quest popup's body, and the managers, created
+/// in the order their start-up needs (tables, heroes, roster, board and quests, then the save that fills them).
 /// </summary>
 public sealed class GameScene : SceneDefinition
 {
@@ -36,6 +36,9 @@ public sealed class GameScene : SceneDefinition
         roster.draggableImage = board.DragImage;
         rosterObject.SetActive(true);
         board.Root.SetActive(true);
+        // The quest popup's body waits, hidden, until the popup layer shows it.
+        var questPopup = QuestPopupView.Build(SceneBuilder.Canvas("quest canvas", sortingOrder: 20));
+        new SceneObject("QuestManager").AddComponent<QuestManager>()._rootScroll = questPopup.List;
         new SceneObject("SaveManager").AddComponent<SaveManager>();
     }
 }

@@ -17,10 +17,14 @@ public static class RewardedVideo
         set => Service.Value = value;
     }
 
-    /// <summary>Shows a rewarded video; <paramref name="reward"/> runs only if it is watched to the end.</summary>
+    /// <summary>Shows a rewarded video; <paramref name="reward"/> runs only if it is watched to the end, which also counts for the video quest.</summary>
     public static void Show(Action reward)
     {
-        if (service is { } show) show(reward);
+        if (service is { } show) show(() =>
+        {
+            QuestManager.Raise(EQuestType.Ads);
+            reward();
+        });
         else Debug.LogWarning("no rewarded video service; no video is shown");
     }
 }
