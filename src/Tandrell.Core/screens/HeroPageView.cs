@@ -13,14 +13,8 @@ public static class HeroPageView
     /// <summary>The page on <paramref name="rect"/> of <paramref name="parent"/>, awake with its layer hidden.</summary>
     public static Parts Build(Component parent, Rect rect)
     {
-        var frame = ListPage.Build(parent, rect, "hero page", TitleText, ListPage.TitleBottom);
-        var rows = new List<CreateItem>(ItemDatabase.HeroCount);
-        for (var i = 0; i < ItemDatabase.HeroCount; i++) rows.Add(BuildRow(frame.Rows, i));
-        var page = frame.Page.gameObject.AddComponent<HeroCanvas>();
-        page.ChildObject = frame.Layer;
-        page._rootScroll = frame.Rows;
-        frame.Page.gameObject.SetActive(true);
-        return new Parts(frame.Page.gameObject, page, rows);
+        var built = ListPage.Build<HeroCanvas, CreateItem>(parent, rect, "hero page", TitleText, ListPage.TitleBottom, ItemDatabase.HeroCount, BuildRow);
+        return new Parts(built.Area.gameObject, built.Page, built.Rows);
     }
 
     private static CreateItem BuildRow(RectTransform column, int index)

@@ -1,18 +1,8 @@
-using Merge.Platform;
-
 namespace Merge;
 
 /// <summary>The item page: one entry per buff upgrade and the potion.</summary>
-public sealed class ItemCanvas : MenuCanvas
+public sealed class ItemCanvas : ListCanvas<UpgradeBuff>
 {
-    /// <summary>The scroll content that holds the entries.</summary>
-    public RectTransform? _rootScroll;
-
-    /// <summary>The entries under the scroll content, inactive ones too, in scene order.</summary>
-    public List<UpgradeBuff> ItemSlots = [];
-
-    protected override void Awake() => ItemSlots = _rootScroll?.GetComponentsInChildren<UpgradeBuff>(includeInactive: true) ?? [];
-
     /// <summary>Shows the page and refreshes every entry.</summary>
     public override void Show()
     {

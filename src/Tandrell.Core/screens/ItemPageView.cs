@@ -30,17 +30,12 @@ public static class ItemPageView
     /// </summary>
     public static Parts Build(Component parent, Rect rect, UpgradeCanvas upgradePage)
     {
-        var frame = ListPage.Build(parent, rect, "item page", TitleText, ListTop);
-        var status = BuildStatus(frame.Page, rect.width);
-        var rows = new List<UpgradeBuff>();
-        foreach (var type in Enum.GetValues<EItemUpgradeType>()) rows.Add(BuildRow(frame.Rows, rows.Count, type));
-        var page = frame.Page.gameObject.AddComponent<ItemCanvas>();
-        page.ChildObject = frame.Layer;
-        page._rootScroll = frame.Rows;
-        status._itemCanvas = page;
+        var types = Enum.GetValues<EItemUpgradeType>();
+        var built = ListPage.Build<ItemCanvas, UpgradeBuff>(parent, rect, "item page", TitleText, ListTop, types.Length, (column, index) => BuildRow(column, index, types[index]));
+        var status = BuildStatus(built.Area, rect.width);
+        status._itemCanvas = built.Page;
         status._upgradeCanvas = upgradePage;
-        frame.Page.gameObject.SetActive(true);
-        return new Parts(frame.Page.gameObject, page, status, rows);
+        return new Parts(built.Area.gameObject, built.Page, status, built.Rows);
     }
 
     private static NoticeStat BuildStatus(RectTransform page, float pageWidth)

@@ -5,7 +5,7 @@ namespace Merge;
 
 /// <summary>
 /// What the list pages share: a page layer that starts hidden, its background and title ribbon, a window that
-/// scrolls its column of rows by wheel or drag, and the parts every row is made of.
+/// scrolls its column of rows by wheel or drag, and the parts the rows are made of.
 /// </summary>
 internal static class ListPage
 {
@@ -25,29 +25,38 @@ internal static class ListPage
     /// <summary>Dark text on the light rows.</summary>
     public static readonly Color RowText = new(0.27f, 0.2f, 0.33f);
 
-    /// <summary>The frame of one page, asleep until the page component is on it.</summary>
-    public sealed record Frame(RectTransform Page, Canvas Layer, Image Background, RectTransform Rows);
+    /// <summary>A built page: its component, its area, its background and its rows in list order.</summary>
+    public sealed record Built<TPage, TEntry>(TPage Page, RectTransform Area, Image Background, IReadOnlyList<TEntry> Rows);
 
     /// <summary>
     /// A page covering <paramref name="rect"/> of <paramref name="parent"/>, titled with text <paramref name="titleText"/>,
-    /// its list window from <paramref name="listTop"/> down to the page's foot. Built inactive: the caller adds the page
-    /// component, fills the rows and wakes it.
+    /// with <paramref name="count"/> rows made by <paramref name="buildRow"/> in a list window from
+    /// <paramref name="listTop"/> down to the page's foot; awake, its layer hidden.
     /// </summary>
-    public static Frame Build(Component parent, Rect rect, string name, int titleText, float listTop)
+    public static Built<TPage, TEntry> Build<TPage, TEntry>(Component parent, Rect rect, string name, int titleText, float listTop, int count, Func<RectTransform, int, TEntry> buildRow)
+        where TPage : ListCanvas<TEntry>, new()
+        where TEntry : class
     {
-        var page = SceneBuilder.Element(parent, name, rect);
-        page.gameObject.SetActive(false);
-        var layer = page.gameObject.AddComponent<Canvas>();
+        var area = SceneBuilder.Element(parent, name, rect);
+        // Asleep while it is filled: the page collects its entries when it wakes.
+        area.gameObject.SetActive(false);
+        var layer = area.gameObject.AddComponent<Canvas>();
         layer.enabled = false;
-        var background = SceneBuilder.Image(page, "background", new Rect(0f, 0f, rect.width, rect.height), PageColor, Sprite("page_frame"));
-        var ribbon = SceneBuilder.Image(page, "title", new Rect((rect.width - RibbonWidth) / 2f, 4f, RibbonWidth, RibbonHeight), sprite: Sprite("title_ribbon"), raycastTarget: false);
+        var background = SceneBuilder.Image(area, "background", new Rect(0f, 0f, rect.width, rect.height), PageColor, Sprite("page_frame"));
+        var ribbon = SceneBuilder.Image(area, "title", new Rect((rect.width - RibbonWidth) / 2f, 4f, RibbonWidth, RibbonHeight), sprite: Sprite("title_ribbon"), raycastTarget: false);
         // On the ribbon's body, between its folded ends.
         SceneBuilder.Label(ribbon, "title text", new Rect(40f, 4f, RibbonWidth - 80f, 42f), TableManager.GetLocalBaseString(titleText, false), 26, Color.white, TextAnchor.MiddleCenter);
-        var window = SceneBuilder.Image(page, "list", new Rect((rect.width - RowWidth) / 2f, listTop, RowWidth, rect.height - listTop - BottomMargin), Color.clear);
-        var rows = SceneBuilder.Element(window, "rows", new Rect(0f, 0f, 0f, 0f));
-        rows.anchorMax = new Vector2(1f, 0f);
-        window.gameObject.AddComponent<ScrollRect>().content = rows;
-        return new Frame(page, layer, background, rows);
+        var window = SceneBuilder.Image(area, "list", new Rect((rect.width - RowWidth) / 2f, listTop, RowWidth, rect.height - listTop - BottomMargin), Color.clear);
+        var column = SceneBuilder.Element(window, "rows", new Rect(0f, 0f, 0f, 0f));
+        column.anchorMax = new Vector2(1f, 0f);
+        window.gameObject.AddComponent<ScrollRect>().content = column;
+        var rows = new List<TEntry>(count);
+        for (var i = 0; i < count; i++) rows.Add(buildRow(column, i));
+        var page = area.gameObject.AddComponent<TPage>();
+        page.ChildObject = layer;
+        page._rootScroll = column;
+        area.gameObject.SetActive(true);
+        return new Built<TPage, TEntry>(page, area, background, rows);
     }
 
     /// <summary>Row <paramref name="index"/> of the column on its light background; the column grows to hold it.</summary>

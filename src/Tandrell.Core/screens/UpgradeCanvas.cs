@@ -3,17 +3,9 @@ using Merge.Platform;
 namespace Merge;
 
 /// <summary>The upgrade page: one hero upgrade per hero number, numbered 1, 2, 3, … in list order.</summary>
-public sealed class UpgradeCanvas : MenuCanvas
+public sealed class UpgradeCanvas : ListCanvas<UpgradeHero>
 {
-    /// <summary>The scroll content that holds the entries.</summary>
-    public RectTransform? _rootScroll;
-
     public Image? _hideSprite;
-
-    /// <summary>The entries under the scroll content, inactive ones too, in scene order.</summary>
-    public List<UpgradeHero> ItemSlots = [];
-
-    protected override void Awake() => ItemSlots = _rootScroll?.GetComponentsInChildren<UpgradeHero>(includeInactive: true) ?? [];
 
     /// <summary>Shows the page and refreshes every entry for its hero number.</summary>
     public override void Show()

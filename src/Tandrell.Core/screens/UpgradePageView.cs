@@ -13,15 +13,9 @@ public static class UpgradePageView
     /// <summary>The page on <paramref name="rect"/> of <paramref name="parent"/>, awake with its layer hidden.</summary>
     public static Parts Build(Component parent, Rect rect)
     {
-        var frame = ListPage.Build(parent, rect, "upgrade page", TitleText, ListPage.TitleBottom);
-        var rows = new List<UpgradeHero>(ItemDatabase.HeroCount);
-        for (var i = 0; i < ItemDatabase.HeroCount; i++) rows.Add(BuildRow(frame.Rows, i));
-        var page = frame.Page.gameObject.AddComponent<UpgradeCanvas>();
-        page.ChildObject = frame.Layer;
-        page._rootScroll = frame.Rows;
-        page._hideSprite = frame.Background;
-        frame.Page.gameObject.SetActive(true);
-        return new Parts(frame.Page.gameObject, page, rows);
+        var built = ListPage.Build<UpgradeCanvas, UpgradeHero>(parent, rect, "upgrade page", TitleText, ListPage.TitleBottom, ItemDatabase.HeroCount, BuildRow);
+        built.Page._hideSprite = built.Background;
+        return new Parts(built.Area.gameObject, built.Page, built.Rows);
     }
 
     private static UpgradeHero BuildRow(RectTransform column, int index)

@@ -60,25 +60,21 @@ public sealed class NoticeStatTests
     {
         using var world = new TestWorld().WithQuietBoard();
         var status = world.WithPages().Status;
-        var badge = Badge(image => status._upgradeEvent = image);
+        var litAfterASecond = Badge(world, image => status._upgradeEvent = image);
 
         Roster.BigCoin.Value = 149;
-        world.Seconds(1f);
-        Assert.False(badge.gameObject.activeSelf);
+        Assert.False(litAfterASecond());
 
         Roster.BigCoin.Value = 150;
-        world.Seconds(1f);
-        Assert.True(badge.gameObject.activeSelf);
+        Assert.True(litAfterASecond());
 
         Roster.BigCoin.Value = 300;
         Save.unitDataList.UnitDatas[0].level = 20;
         Roster.HighHeroIndex.Value = 2;
-        world.Seconds(1f);
-        Assert.False(badge.gameObject.activeSelf);
+        Assert.False(litAfterASecond());
 
         Roster.BigCoin.Value = 315;
-        world.Seconds(1f);
-        Assert.True(badge.gameObject.activeSelf);
+        Assert.True(litAfterASecond());
     }
 
     [Fact]
@@ -86,14 +82,12 @@ public sealed class NoticeStatTests
     {
         using var world = new TestWorld().WithQuietBoard();
         var pages = world.WithPages();
-        var badge = Badge(image => pages.Status._itemEvent = image);
+        var litAfterASecond = Badge(world, image => pages.Status._itemEvent = image);
 
-        world.Seconds(1f);
-        Assert.False(badge.gameObject.activeSelf);
+        Assert.False(litAfterASecond());
 
         Roster.BigRuby.Value = 20;
-        world.Seconds(1f);
-        Assert.True(badge.gameObject.activeSelf);
+        Assert.True(litAfterASecond());
 
         // The two open buffs priced out of reach; the critical chance (30) is still covered below level 3.
         foreach (var open in new[] { EItemUpgradeType.MaxHp, EItemUpgradeType.AtkDmg })
@@ -102,12 +96,10 @@ public sealed class NoticeStatTests
             pages.Buff(open).Setting();
         }
         Roster.BigRuby.Value = 45;
-        world.Seconds(1f);
-        Assert.False(badge.gameObject.activeSelf);
+        Assert.False(litAfterASecond());
 
         Roster.Level.Value = 3;
-        world.Seconds(1f);
-        Assert.True(badge.gameObject.activeSelf);
+        Assert.True(litAfterASecond());
     }
 
     [Theory]
@@ -119,21 +111,26 @@ public sealed class NoticeStatTests
     {
         using var world = new TestWorld().WithQuietBoard();
         var status = world.WithPages().Status;
-        var badge = Badge(image => status._heroEvent = image);
+        var litAfterASecond = Badge(world, image => status._heroEvent = image);
         Roster.HighHeroIndex.Value = highHero;
         if (videos) RewardedVideo.service = _ => { };
         BattleLib.s_Instance!.CreateUnitTick.Value = coolDown;
 
-        world.Seconds(1f);
-
-        Assert.Equal(lit, badge.gameObject.activeSelf);
+        Assert.Equal(lit, litAfterASecond());
     }
 
-    /// <summary>A badge on a bottom bar of its own, wired to the status bar as the game wires its menu buttons.</summary>
-    private static Image Badge(Action<Image> wire)
+    /// <summary>
+    /// A badge on a bottom bar of its own, wired to the status bar as the game wires its menu buttons; the look returned
+    /// lets a second pass and tells whether the badge is lit.
+    /// </summary>
+    private static Func<bool> Badge(TestWorld world, Action<Image> wire)
     {
         var badge = SceneBuilder.Image(SceneBuilder.Canvas("bottom bar"), "badge", new Rect(0f, 1200f, 40f, 40f));
         wire(badge);
-        return badge;
+        return () =>
+        {
+            world.Seconds(1f);
+            return badge.gameObject.activeSelf;
+        };
     }
 }
