@@ -40,6 +40,9 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
     /// <summary>The egg shown after every third won stage.</summary>
     public SceneObject? _eggEffect;
 
+    /// <summary>The status bar, refreshed at every stage start.</summary>
+    public NoticeStat? _noticestat;
+
     public int _debugStage;
 
     /// <summary>The player's units of this stage have all been created.</summary>
@@ -149,6 +152,7 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
         else MyUnitLoad = true;
         _enemySpawn = StartCoroutine(CreateStageEntity());
         GameStart = true;
+        _noticestat?.UpdateStat();
         while (!MyUnitLoad || !EnemyUnitLoad) yield return null;
         EndCheck = true;
     }

@@ -17,6 +17,9 @@ public static class RewardedVideo
         set => Service.Value = value;
     }
 
+    /// <summary>Whether a video can be asked for: a video service is installed.</summary>
+    public static bool ready => service is not null;
+
     /// <summary>Shows a rewarded video; <paramref name="reward"/> runs only if it is watched to the end, which also counts for the video quest.</summary>
     public static void Show(Action reward)
     {

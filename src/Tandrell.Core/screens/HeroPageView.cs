@@ -1,0 +1,41 @@
+using Merge.Platform;
+
+namespace Merge;
+
+/// <summary>Builds the hero page: a scrolling list of one creation button per hero number.</summary>
+public static class HeroPageView
+{
+    private const int TitleText = 3012;
+
+    /// <summary>The page and its rows, in list order.</summary>
+    public sealed record Parts(SceneObject Root, HeroCanvas Page, IReadOnlyList<CreateItem> Rows);
+
+    /// <summary>The page on <paramref name="rect"/> of <paramref name="parent"/>, awake with its layer hidden.</summary>
+    public static Parts Build(Component parent, Rect rect)
+    {
+        var built = ListPage.Build<HeroCanvas, CreateItem>(parent, rect, "hero page", TitleText, ListPage.TitleBottom, ItemDatabase.HeroCount, BuildRow);
+        return new Parts(built.Area.gameObject, built.Page, built.Rows);
+    }
+
+    private static CreateItem BuildRow(RectTransform column, int index)
+    {
+        var row = ListPage.Row(column, index, "hero " + (index + 1));
+        var create = row.gameObject.AddComponent<CreateItem>();
+        create.CreateIndex = index + 1;
+        create.image = ListPage.Icon(row);
+        create.indexName = SceneBuilder.Label(row, "number", new Rect(112f, 0f, 300f, ListPage.RowHeight), "", 26, ListPage.RowText, TextAnchor.MiddleLeft);
+        var (back, button, bar) = ListPage.PriceButton(row, ListPage.Sprite("button_green"));
+        create.backimage = back;
+        create.button = button;
+        button.onClick.AddListener(create.Create);
+        // The price stays on its dark bar in every state; the button's colour tells the state.
+        create._enableBack = ListPage.Sprite("button_green");
+        create._coinDisable = ListPage.Sprite("button_grey");
+        create._adBack = ListPage.Sprite("button_blue");
+        create._adDisableBack = ListPage.Sprite("button_grey");
+        create._disableBack = ListPage.Sprite("button_grey");
+        create._hideBack = ListPage.Sprite("button_grey");
+        create.price = ListPage.Price(bar, afterCurrency: false, 20);
+        return create;
+    }
+}
