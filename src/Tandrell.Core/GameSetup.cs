@@ -20,6 +20,7 @@ public static class GameSetup
         Resources.RegisterLoader(ContentRecordLoader.Load<ResultTemplate>);
         Resources.RegisterLoader(ContentRecordLoader.Load<EffectManagerTemplate>);
         Resources.RegisterLoader(ContentRecordLoader.Load<MapIndex>);
+        Resources.RegisterLoader(ContentRecordLoader.Load<TutorialScript>);
         BattleTemplates.Register();
         EffectTemplates.Register();
         SceneManager.Register(new GameScene());

@@ -27,6 +27,8 @@ internal sealed class HeadlessGame : IDisposable
         GameRandom.Seed(seed);
         SceneManager.LoadScene(GameScene.Name);
         Step();
+        // Nobody is there to follow the tutorial, and it holds the first stage.
+        TutorialManager.s_Instance?.Skip();
     }
 
     public Character Roster => Character.s_Instance ?? throw new InvalidOperationException("the game scene has no roster");

@@ -86,6 +86,9 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
     private Coroutine? _enemySpawn;
     private Coroutine? _heroEntry;
 
+    /// <summary>A win waits for the tutorial to end.</summary>
+    private bool _clearHeld;
+
     public static void RegisterEventReceiver(IBattleEventReceiver kReceiver) => Receiver.Value = kReceiver;
 
     public static void UnregisterEventReceiver() => Receiver.Value = null;
@@ -154,6 +157,7 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
         GameStart = true;
         _noticestat?.UpdateStat();
         while (!MyUnitLoad || !EnemyUnitLoad) yield return null;
+        while (TutorialManager.s_Instance is { IsTutorial: true }) yield return null;
         EndCheck = true;
     }
 
@@ -215,6 +219,12 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
     /// <summary>Ends the stage: the result animation, the rewards of a win or the step back of a loss, the save, the next stage.</summary>
     public void ClearStage(int clear)
     {
+        // The first stage cannot end while the tutorial runs: a win then is held until it is over.
+        if (TutorialManager.s_Instance is { IsTutorial: true })
+        {
+            if (!_clearHeld) StartCoroutine(ClearAfterTutorial(clear));
+            return;
+        }
         var roster = Character.s_Instance;
         var stage = roster?.Stage.Value ?? 1;
         _clearEffect?.ShowClearEffect(clear, stage);
@@ -255,6 +265,14 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
     public void CreateEgg()
     {
         if (_eggEffect is { activeSelf: false } egg) egg.SetActive(true);
+    }
+
+    private IEnumerator ClearAfterTutorial(int clear)
+    {
+        _clearHeld = true;
+        while (TutorialManager.s_Instance is { IsTutorial: true }) yield return null;
+        _clearHeld = false;
+        ClearStage(clear);
     }
 
     private void StopSpawning()

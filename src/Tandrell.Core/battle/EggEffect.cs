@@ -6,7 +6,7 @@ namespace Merge;
 
 /// <summary>
 /// The egg that opens the lucky bonus: shown by the battle driver, it flies along its path until it is tapped, then
-/// plays its tap clip and hides.
+/// plays its tap clip, opens the bonus and hides.
 /// </summary>
 public sealed class EggEffect : Behaviour
 {
@@ -36,7 +36,7 @@ public sealed class EggEffect : Behaviour
 
     private bool _tapped;
 
-    /// <summary>The press handler: plays the tap clip to its end, then hides the egg. Taps after the first do nothing.</summary>
+    /// <summary>The press handler: plays the tap clip to its end, then opens the lucky bonus and hides the egg. Taps after the first do nothing.</summary>
     public void TapEgg()
     {
         if (_tapped || !gameObject.activeInHierarchy) return;
@@ -85,6 +85,7 @@ public sealed class EggEffect : Behaviour
                 yield return null;
             }
         }
+        UiManager.s_Instance?.ShowLuckyBonus();
         gameObject.SetActive(false);
     }
 }

@@ -19,12 +19,11 @@ public static class SkillBar
     /// <summary>Where the button of <paramref name="skill"/> sits, in reference pixels of the frame.</summary>
     public static Rect Button(EActionType skill) => new(20f + ((int)skill - 1) * (ButtonSize + 12f), 574f, ButtonSize, ButtonSize);
 
-    public static void Build(Canvas canvas)
-    {
-        foreach (var (skill, picture, coolTime, openLevel) in Skills) BuildButton(canvas, skill, picture, coolTime, openLevel);
-    }
+    /// <summary>Builds the buttons on <paramref name="canvas"/>; returns them in skill order.</summary>
+    public static IReadOnlyList<SkillBtn> Build(Canvas canvas) =>
+        [.. Skills.Select(s => BuildButton(canvas, s.skill, s.picture, s.coolTime, s.openLevel))];
 
-    private static void BuildButton(Canvas canvas, EActionType skill, string picture, float coolTime, int openLevel)
+    private static SkillBtn BuildButton(Canvas canvas, EActionType skill, string picture, float coolTime, int openLevel)
     {
         var rect = Button(skill);
         var whole = new Rect(0f, 0f, rect.width, rect.height);
@@ -47,6 +46,7 @@ public static class SkillBar
         button._cooldownImage.gameObject.SetActive(false);
         button._upgrade = SceneBuilder.Label(image, "count", new Rect(0f, rect.height - 26f, rect.width, 24f), "", 18, Color.white, TextAnchor.MiddleCenter);
         button._upgrade.raycastTarget = false;
+        return button;
     }
 
     private static Sprite? Sprite(string name) => Resources.Load<Sprite>("Sprites/Ui/" + name);

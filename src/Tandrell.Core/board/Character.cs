@@ -15,6 +15,9 @@ public sealed class Character : SingletonClass<Character>
 {
     private static readonly WaitForSeconds EntryInterval = new(0.1f);
 
+    /// <summary>The last level that opens a board slot, and so the last one announced.</summary>
+    private const int LastUnlockLevel = 20;
+
     public Inventory? Inventory;
     public Hero[] Heroes = [];
     public ItemUpgrade[] ItemsUpgrade = [];
@@ -61,6 +64,7 @@ public sealed class Character : SingletonClass<Character>
         {
             BigExp.Value = BigExp.Value - RequiredExperience;
             Level.Value++;
+            if (Level.Value <= LastUnlockLevel) UnLockManager.s_Instance?.AddUnlockInfo(0, 0);
             SendLevelInfo();
         }
     }
@@ -142,6 +146,7 @@ public sealed class Character : SingletonClass<Character>
         if (dropItemSlot.CanAddMearge(dragged))
         {
             Merge(dropItemSlot);
+            if (TutorialManager.s_Instance is { IsTutorial: true } tutorial) tutorial.StageClear();
             return;
         }
         if (dropItemSlot.CanReceiveItem(dragged) && source.CanReceiveItem(dropItemSlot.Item)) SwapItems(dropItemSlot);

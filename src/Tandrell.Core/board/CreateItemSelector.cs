@@ -13,7 +13,10 @@ public sealed class CreateItemSelector : Behaviour
 
     private static int TopOfRange => Math.Max(1, (Character.s_Instance?.HighHeroIndex.Value ?? 1) - 5);
 
-    protected override void Start() => Character.s_Instance?.HighHeroIndex.Subscribe(_ => Show(TopOfRange)).AddTo(this);
+    /// <summary>The first highest-hero notification, the one at start, has been handled.</summary>
+    public bool checkFirst;
+
+    protected override void Start() => Character.s_Instance?.HighHeroIndex.Subscribe(_ => OnHighHero()).AddTo(this);
 
     /// <summary>The next hero number, or back to 1 past the top of the range.</summary>
     public void NextItem()
@@ -27,6 +30,15 @@ public sealed class CreateItemSelector : Behaviour
     {
         if (createItem is null) return;
         Show(createItem.CreateIndex >= 2 ? createItem.CreateIndex - 1 : TopOfRange);
+    }
+
+    /// <summary>Follows the highest hero; a later rise that offers a new hero is announced.</summary>
+    private void OnHighHero()
+    {
+        var top = TopOfRange;
+        Show(top);
+        if (!checkFirst) checkFirst = true;
+        else if (top > 1) UnLockManager.s_Instance?.AddUnlockInfo(0, top);
     }
 
     private void Show(int index)

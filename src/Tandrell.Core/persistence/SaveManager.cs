@@ -167,7 +167,9 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
         roster.BigCoin.Value = new BigNumber(pointData.coin);
         roster.BigRuby.Value = new BigNumber(pointData.ruby);
         roster.BigExp.Value = new BigNumber(pointData.exp);
-        if (IsNewPlayer) roster.BigCoin.Value = NewPlayerCoins;
+        if (!IsNewPlayer) return;
+        roster.BigCoin.Value = NewPlayerCoins;
+        if (TutorialManager.s_Instance is { } tutorial) tutorial.IsTutorial = true;
     }
 
     private void LoadInventoryData()

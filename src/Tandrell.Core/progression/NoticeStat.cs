@@ -69,6 +69,7 @@ public sealed class NoticeStat : Behaviour
         Show(_heroEvent, freeHero);
         Show(_upgradeEvent, _upgradeCanvas?.CheckUpgrade() == true);
         Show(_itemEvent, _itemCanvas?.CheckUpgrade() == true);
+        Show(_questEvent, QuestManager.s_Instance?.CheckQuestEvent() == true);
     }
 
     private static void Show(Image? badge, bool shown) => badge?.gameObject.SetActive(shown);

@@ -75,6 +75,8 @@ public sealed class QuestManager : SingletonClass<QuestManager>
         // Paired by the panel's own type, so that a list in another order still shows each counter on its own panel.
         foreach (var quest in QuestSlots) QuestList[(int)quest._questType].Count.Subscribe(quest.SettingQuest).AddTo(this);
         Observable.Interval(DayCheckInterval).Subscribe(_ => CheckDay()).AddTo(this);
+        // The panels' texts come from the string table: a new language relabels them.
+        TableManager.isStringLoaded.Skip(1).Where(loaded => loaded).Subscribe(_ => RefreshPanels()).AddTo(this);
     }
 
     /// <summary>Starts a new quest day once the date has moved on from the counters' day.</summary>
@@ -85,12 +87,17 @@ public sealed class QuestManager : SingletonClass<QuestManager>
         var record = SaveManager.QuestDataList.Fresh();
         QuestDay.StartNewDay(record, today);
         Restore(record);
+        RefreshPanels();
+        SaveManager.s_Instance?.SaveQuestData();
+    }
+
+    private void RefreshPanels()
+    {
         foreach (var quest in QuestSlots)
         {
             quest.Init();
             quest.SettingQuest(QuestList[(int)quest._questType].Count.Value);
         }
-        SaveManager.s_Instance?.SaveQuestData();
     }
 
     private static QuestInfo[] NewEntries() => [.. Enumerable.Range(0, QuestCount).Select(_ => new QuestInfo())];

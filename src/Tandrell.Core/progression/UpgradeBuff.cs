@@ -137,6 +137,7 @@ public sealed class UpgradeBuff : Behaviour
         }
         Setting();
         BattleLib.s_Instance?._noticestat?.UpdateStat();
+        SoundManager.PlaySound("button");
     }
 
     /// <summary>The potion video's reward: five more potions, and the five-minute cool-down starts.</summary>

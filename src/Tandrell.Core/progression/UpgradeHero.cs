@@ -132,6 +132,7 @@ public sealed class UpgradeHero : Behaviour
             save.SavePointData();
         }
         Init();
+        SoundManager.PlaySound("button");
     }
 
     private int StoredLevel => SaveManager.s_Instance?.UnitLevel(CreateIndex) ?? 0;

@@ -24,7 +24,7 @@ public sealed class GameScene : SceneDefinition
         BattleView.Build(battle);
         new SceneObject("EffectManager").AddComponent<EffectManager>();
         new SceneObject("EntityManager").AddComponent<EntityManager>();
-        SkillBar.Build(SceneBuilder.Canvas("skill canvas", sortingOrder: 5));
+        var skills = SkillBar.Build(SceneBuilder.Canvas("skill canvas", sortingOrder: 5));
         var canvas = SceneBuilder.Canvas("board canvas", sortingOrder: 10);
         var board = BoardView.Build(canvas, database, [.. StartingHeroes.Select(number => "hero_" + number)]);
         var rosterObject = new SceneObject("Character");
@@ -36,9 +36,34 @@ public sealed class GameScene : SceneDefinition
         roster.draggableImage = board.DragImage;
         rosterObject.SetActive(true);
         board.Root.SetActive(true);
-        // The quest popup's body waits, hidden, until the popup layer shows it.
-        var questPopup = QuestPopupView.Build(SceneBuilder.Canvas("quest canvas", sortingOrder: 20));
-        new SceneObject("QuestManager").AddComponent<QuestManager>()._rootScroll = questPopup.List;
+        var ui = new SceneObject("UiManager").AddComponent<UiManager>();
+        ui._inventory = Page<InventoryCanvas>(canvas);
+        var pages = SceneBuilder.Canvas("page canvas", sortingOrder: 10);
+        var heroPage = HeroPageView.Build(pages, BoardLayout.Page);
+        var upgradePage = UpgradePageView.Build(pages, BoardLayout.Page);
+        var itemPage = ItemPageView.Build(pages, BoardLayout.Page, upgradePage.Page);
+        ui._hero = heroPage.Page;
+        ui._upgrade = upgradePage.Page;
+        ui._item = itemPage.Page;
+        battle._noticestat = itemPage.Status;
+        var popups = PopupLayerView.Build();
+        ui._popup = popups.Popup;
+        new SceneObject("QuestManager").AddComponent<QuestManager>()._rootScroll = popups.Quests.List;
+        new SceneObject("UnLockManager").AddComponent<UnLockManager>();
+        var tutorial = new SceneObject("TutorialManager").AddComponent<TutorialManager>();
+        tutorial._createItem = board.CreateItem;
+        tutorial._potionButton = skills[0];
+        tutorial._upgradeCanvas = upgradePage.Page;
+        TutorialView.Build(tutorial);
+        // Last: loading fills the roster, the board, the quests and the tutorial before any of them first runs.
         new SceneObject("SaveManager").AddComponent<SaveManager>();
+    }
+
+    /// <summary>The page whose drawing layer is <paramref name="layer"/>.</summary>
+    private static T Page<T>(Canvas layer) where T : MenuCanvas, new()
+    {
+        var page = layer.gameObject.AddComponent<T>();
+        page.ChildObject = layer;
+        return page;
     }
 }

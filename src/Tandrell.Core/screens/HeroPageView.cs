@@ -24,17 +24,17 @@ public static class HeroPageView
         create.CreateIndex = index + 1;
         create.image = ListPage.Icon(row);
         create.indexName = SceneBuilder.Label(row, "number", new Rect(112f, 0f, 300f, ListPage.RowHeight), "", 26, ListPage.RowText, TextAnchor.MiddleLeft);
-        var (back, button, bar) = ListPage.PriceButton(row, ListPage.Sprite("button_green"));
+        var (back, button, bar) = ListPage.PriceButton(row, ScreenParts.Sprite("button_green"));
         create.backimage = back;
         create.button = button;
         button.onClick.AddListener(create.Create);
         // The price stays on its dark bar in every state; the button's colour tells the state.
-        create._enableBack = ListPage.Sprite("button_green");
-        create._coinDisable = ListPage.Sprite("button_grey");
-        create._adBack = ListPage.Sprite("button_blue");
-        create._adDisableBack = ListPage.Sprite("button_grey");
-        create._disableBack = ListPage.Sprite("button_grey");
-        create._hideBack = ListPage.Sprite("button_grey");
+        create._enableBack = ScreenParts.Sprite("button_green");
+        create._coinDisable = ScreenParts.Sprite("button_grey");
+        create._adBack = ScreenParts.Sprite("button_blue");
+        create._adDisableBack = ScreenParts.Sprite("button_grey");
+        create._disableBack = ScreenParts.Sprite("button_grey");
+        create._hideBack = ScreenParts.Sprite("button_grey");
         create.price = ListPage.Price(bar, afterCurrency: false, 20);
         return create;
     }

@@ -51,9 +51,9 @@ public static class ItemPageView
 
     private static Text StatusLine(RectTransform strip, int column, string name, int caption, string icon)
     {
-        var back = SceneBuilder.Image(strip, name, new Rect(column * (StatusWidth + StatusGap), 0f, StatusWidth, StatusHeight), sprite: ListPage.Sprite("counter_back"), raycastTarget: false);
-        SceneBuilder.Image(back, "icon", new Rect(8f, 9f, 36f, 36f), sprite: ListPage.Sprite(icon), raycastTarget: false);
-        SceneBuilder.Label(back, "caption", new Rect(50f, 3f, StatusWidth - 56f, 24f), TableManager.GetLocalBaseString(caption, false), 20, CaptionColor, TextAnchor.MiddleLeft);
+        var back = SceneBuilder.Image(strip, name, new Rect(column * (StatusWidth + StatusGap), 0f, StatusWidth, StatusHeight), sprite: ScreenParts.Sprite("counter_back"), raycastTarget: false);
+        SceneBuilder.Image(back, "icon", new Rect(8f, 9f, 36f, 36f), sprite: ScreenParts.Sprite(icon), raycastTarget: false);
+        ScreenParts.TableLabel(back, "caption", new Rect(50f, 3f, StatusWidth - 56f, 24f), caption, 20, CaptionColor, TextAnchor.MiddleLeft);
         return SceneBuilder.Label(back, "value", new Rect(50f, 27f, StatusWidth - 56f, 24f), "", 20, Color.white, TextAnchor.MiddleLeft);
     }
 
@@ -62,19 +62,19 @@ public static class ItemPageView
         var row = ListPage.Row(column, index, type.ToString());
         var buff = row.gameObject.AddComponent<UpgradeBuff>();
         buff._itemUpgradeType = type;
-        SceneBuilder.Image(row, "icon", new Rect(12f, 10f, 84f, 84f), sprite: ListPage.Sprite("buff_" + type.ToString().ToLowerInvariant()), raycastTarget: false);
+        SceneBuilder.Image(row, "icon", new Rect(12f, 10f, 84f, 84f), sprite: ScreenParts.Sprite("buff_" + type.ToString().ToLowerInvariant()), raycastTarget: false);
         buff._title = SceneBuilder.Label(row, "title", new Rect(108f, 6f, 330f, 32f), "", 22, ListPage.RowText, TextAnchor.MiddleLeft);
         buff._buffBeforeText = SceneBuilder.Label(row, "this level", new Rect(108f, 40f, 330f, 28f), "", 20, ListPage.RowText, TextAnchor.MiddleLeft);
         buff._buffNextText = SceneBuilder.Label(row, "next level", new Rect(108f, 70f, 330f, 28f), "", 20, NextLevelColor, TextAnchor.MiddleLeft);
         var potion = type == EItemUpgradeType.Potion;
-        var (_, button, bar) = ListPage.PriceButton(row, ListPage.Sprite(potion ? "button_blue" : "button_green"));
+        var (_, button, bar) = ListPage.PriceButton(row, ScreenParts.Sprite(potion ? "button_blue" : "button_green"));
         buff._upgradeButton = button;
         button.onClick.AddListener(buff.Upgrade);
         if (!potion) ListPage.Currency(bar, "icon_ruby");
         buff._priceText = ListPage.Price(bar, afterCurrency: !potion, 22);
         // Over the whole row, so nothing under it can be pressed until it opens; the open level takes the button's place.
-        var cover = SceneBuilder.Image(row, "locked", new Rect(0f, 0f, ListPage.RowWidth, ListPage.RowHeight), sprite: ListPage.Sprite("row_locked"));
-        var plate = SceneBuilder.Image(cover, "open level plate", new Rect(ListPage.RowWidth - 212f, 24f, 200f, 56f), sprite: ListPage.Sprite("level_plate"), raycastTarget: false);
+        var cover = SceneBuilder.Image(row, "locked", new Rect(0f, 0f, ListPage.RowWidth, ListPage.RowHeight), sprite: ScreenParts.Sprite("row_locked"));
+        var plate = SceneBuilder.Image(cover, "open level plate", new Rect(ListPage.RowWidth - 212f, 24f, 200f, 56f), sprite: ScreenParts.Sprite("level_plate"), raycastTarget: false);
         buff._openLevelText = SceneBuilder.Label(plate, "open level", new Rect(0f, 0f, 200f, 56f), "", 24, Color.white, TextAnchor.MiddleCenter);
         buff._unlockObject = cover.gameObject;
         return buff;

@@ -12,4 +12,10 @@ public abstract class ListCanvas<TEntry> : MenuCanvas where TEntry : class
     public List<TEntry> ItemSlots = [];
 
     protected override void Awake() => ItemSlots = _rootScroll?.GetComponentsInChildren<TEntry>(includeInactive: true) ?? [];
+
+    public override void Show()
+    {
+        SoundManager.PlaySound("menu");
+        base.Show();
+    }
 }

@@ -42,10 +42,10 @@ internal static class ListPage
         area.gameObject.SetActive(false);
         var layer = area.gameObject.AddComponent<Canvas>();
         layer.enabled = false;
-        var background = SceneBuilder.Image(area, "background", new Rect(0f, 0f, rect.width, rect.height), PageColor, Sprite("page_frame"));
-        var ribbon = SceneBuilder.Image(area, "title", new Rect((rect.width - RibbonWidth) / 2f, 4f, RibbonWidth, RibbonHeight), sprite: Sprite("title_ribbon"), raycastTarget: false);
+        var background = SceneBuilder.Image(area, "background", new Rect(0f, 0f, rect.width, rect.height), PageColor, ScreenParts.Sprite("page_frame"));
+        var ribbon = SceneBuilder.Image(area, "title", new Rect((rect.width - RibbonWidth) / 2f, 4f, RibbonWidth, RibbonHeight), sprite: ScreenParts.Sprite("title_ribbon"), raycastTarget: false);
         // On the ribbon's body, between its folded ends.
-        SceneBuilder.Label(ribbon, "title text", new Rect(40f, 4f, RibbonWidth - 80f, 42f), TableManager.GetLocalBaseString(titleText, false), 26, Color.white, TextAnchor.MiddleCenter);
+        ScreenParts.TableLabel(ribbon, "title text", new Rect(40f, 4f, RibbonWidth - 80f, 42f), titleText, 26, Color.white);
         var window = SceneBuilder.Image(area, "list", new Rect((rect.width - RowWidth) / 2f, listTop, RowWidth, rect.height - listTop - BottomMargin), Color.clear);
         var column = SceneBuilder.Element(window, "rows", new Rect(0f, 0f, 0f, 0f));
         column.anchorMax = new Vector2(1f, 0f);
@@ -64,13 +64,13 @@ internal static class ListPage
     {
         var top = index * (RowHeight + RowGap);
         rows.sizeDelta = new Vector2(0f, MathF.Max(rows.sizeDelta.Y, top + RowHeight));
-        return SceneBuilder.Image(rows, name, new Rect(0f, top, RowWidth, RowHeight), sprite: Sprite("list_row"));
+        return SceneBuilder.Image(rows, name, new Rect(0f, top, RowWidth, RowHeight), sprite: ScreenParts.Sprite("list_row"));
     }
 
     /// <summary>A picture in the icon box at the row's left end.</summary>
     public static Image Icon(Component row, Sprite? sprite = null)
     {
-        var box = SceneBuilder.Image(row, "icon box", new Rect(12f, 10f, 84f, 84f), sprite: Sprite("list_row_icon_back"), raycastTarget: false);
+        var box = SceneBuilder.Image(row, "icon box", new Rect(12f, 10f, 84f, 84f), sprite: ScreenParts.Sprite("list_row_icon_back"), raycastTarget: false);
         return SceneBuilder.Image(box, "icon", new Rect(4f, 4f, 76f, 76f), sprite: sprite, raycastTarget: false);
     }
 
@@ -79,13 +79,13 @@ internal static class ListPage
     {
         var back = SceneBuilder.Image(row, "button", new Rect(RowWidth - 212f, 14f, 200f, 76f), sprite: sprite);
         var button = back.gameObject.AddComponent<Button>();
-        var bar = SceneBuilder.Image(back, "price bar", new Rect(12f, 14f, PriceBarWidth, PriceBarHeight), sprite: Sprite("counter_back"), raycastTarget: false);
+        var bar = SceneBuilder.Image(back, "price bar", new Rect(12f, 14f, PriceBarWidth, PriceBarHeight), sprite: ScreenParts.Sprite("counter_back"), raycastTarget: false);
         return (back, button, bar);
     }
 
     /// <summary>A coin or ruby picture at the bar's left end.</summary>
     public static Image Currency(Image bar, string sprite) =>
-        SceneBuilder.Image(bar, "currency", new Rect(6f, 6f, 36f, 36f), sprite: Sprite(sprite), raycastTarget: false);
+        SceneBuilder.Image(bar, "currency", new Rect(6f, 6f, 36f, 36f), sprite: ScreenParts.Sprite(sprite), raycastTarget: false);
 
     /// <summary>The price on the bar, right of its currency picture when it has one.</summary>
     public static Text Price(Image bar, bool afterCurrency, int fontSize)
@@ -93,6 +93,4 @@ internal static class ListPage
         var left = afterCurrency ? 42f : 0f;
         return SceneBuilder.Label(bar, "price", new Rect(left, 0f, PriceBarWidth - left - 4f, PriceBarHeight), "", fontSize, Color.white, TextAnchor.MiddleCenter);
     }
-
-    public static Sprite? Sprite(string name) => Resources.Load<Sprite>("Sprites/Ui/" + name);
 }

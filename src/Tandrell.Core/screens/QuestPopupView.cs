@@ -25,21 +25,20 @@ public static class QuestPopupView
     /// <summary>The popup's pieces: its root, the list that holds the quest panels, the panels and the close button.</summary>
     public sealed record Parts(SceneObject Root, RectTransform List, IReadOnlyList<Quest> Quests, Button Close);
 
-    /// <summary>Builds the body under <paramref name="parent"/>, hidden: whoever shows the popup activates its root.</summary>
-    public static Parts Build(Component parent)
+    /// <summary>Builds the body on the popup layer's <paramref name="canvas"/>, hidden: whoever shows the popup activates its root.</summary>
+    public static Parts Build(Canvas canvas)
     {
-        var frame = SceneBuilder.Image(parent, "quest popup", Popup, sprite: Sprite("popup_frame"));
-        frame.gameObject.SetActive(false);
-        SceneBuilder.Label(frame, "title", new Rect(80f, 18f, 480f, 56f), Local(TitleText), 26, TitleInk, TextAnchor.MiddleCenter);
-        SceneBuilder.Label(frame, "note", new Rect(40f, 100f, 560f, 34f), Local(NoteText), 22, SoftInk, TextAnchor.MiddleCenter);
+        var frame = PopupLayerView.Body(canvas, "quest popup", Popup, "popup_frame");
+        ScreenParts.TableLabel(frame, "title", new Rect(80f, 18f, 480f, 56f), TitleText, 26, TitleInk);
+        ScreenParts.TableLabel(frame, "note", new Rect(40f, 100f, 560f, 34f), NoteText, 22, SoftInk);
         var window = SceneBuilder.Image(frame, "quest list", new Rect(40f, 142f, RowWidth, 470f), Color.clear);
         var list = SceneBuilder.Element(window, "quests", new Rect(0f, 0f, RowWidth, 0f));
         list.gameObject.AddComponent<StackedRows>().gap = RowGap;
         window.gameObject.AddComponent<ScrollRect>().content = list;
         var quests = Enum.GetValues<EQuestType>().Select(type => BuildQuest(list, type)).ToList();
         var close = SceneBuilder.Image(frame, "close", new Rect(200f, 626f, 240f, 80f), sprite: Sprite("button_blue"));
-        Label(close, "label", new Rect(0f, 0f, 240f, 80f), 24, Color.white, TextAnchor.MiddleCenter).text = Local(CloseText);
-        return new Parts(frame.gameObject, list, quests, close.gameObject.AddComponent<Button>());
+        ScreenParts.TableLabel(close, "label", new Rect(0f, 0f, 240f, 80f), CloseText, 24, Color.white);
+        return new Parts(frame.transform.parent!.gameObject, list, quests, close.gameObject.AddComponent<Button>());
     }
 
     private static Quest BuildQuest(RectTransform list, EQuestType type)
@@ -70,7 +69,5 @@ public static class QuestPopupView
     private static Text Label(Component parent, string name, Rect rect, int fontSize, Color color, TextAnchor alignment) =>
         SceneBuilder.Label(parent, name, rect, "", fontSize, color, alignment);
 
-    private static string Local(int text) => TableManager.GetLocalBaseString(text, false);
-
-    private static Sprite? Sprite(string name) => Resources.Load<Sprite>("Sprites/Ui/" + name);
+    private static Sprite? Sprite(string name) => ScreenParts.Sprite(name);
 }

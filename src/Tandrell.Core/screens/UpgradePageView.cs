@@ -26,13 +26,13 @@ public static class UpgradePageView
         upgrade._backImage = row;
         upgrade._iconImage = ListPage.Icon(row);
         upgrade._iconImage.gameObject.SetActive(false);
-        var badge = SceneBuilder.Image(row, "number plate", new Rect(6f, 4f, 46f, 28f), sprite: ListPage.Sprite("counter_back"), raycastTarget: false);
+        var badge = SceneBuilder.Image(row, "number plate", new Rect(6f, 4f, 46f, 28f), sprite: ScreenParts.Sprite("counter_back"), raycastTarget: false);
         upgrade._number = SceneBuilder.Label(badge, "number", new Rect(0f, 0f, 46f, 28f), "", 20, Color.white, TextAnchor.MiddleCenter);
-        upgrade._levelImage = SceneBuilder.Image(row, "level plate", new Rect(106f, 8f, 330f, 34f), sprite: ListPage.Sprite("level_plate"), raycastTarget: false);
+        upgrade._levelImage = SceneBuilder.Image(row, "level plate", new Rect(106f, 8f, 330f, 34f), sprite: ScreenParts.Sprite("level_plate"), raycastTarget: false);
         upgrade._level = SceneBuilder.Label(upgrade._levelImage, "level", new Rect(12f, 0f, 310f, 34f), "", 22, Color.white, TextAnchor.MiddleLeft);
         upgrade._dmg = StatLine(row, "damage", 45f, "buff_atkdmg");
         upgrade._hp = StatLine(row, "health", 72f, "buff_maxhp");
-        var (_, button, bar) = ListPage.PriceButton(row, ListPage.Sprite("button_gold"));
+        var (_, button, bar) = ListPage.PriceButton(row, ScreenParts.Sprite("button_gold"));
         upgrade._upgradeBtn = button;
         button.onClick.AddListener(upgrade.Upgrade);
         upgrade._coinImage = ListPage.Currency(bar, "icon_coin");
@@ -43,7 +43,7 @@ public static class UpgradePageView
 
     private static Text StatLine(Image row, string name, float top, string icon)
     {
-        SceneBuilder.Image(row, name + " icon", new Rect(110f, top + 1f, 24f, 24f), sprite: ListPage.Sprite(icon), raycastTarget: false);
+        SceneBuilder.Image(row, name + " icon", new Rect(110f, top + 1f, 24f, 24f), sprite: ScreenParts.Sprite(icon), raycastTarget: false);
         return SceneBuilder.Label(row, name, new Rect(142f, top, 290f, 26f), "", 20, ListPage.RowText, TextAnchor.MiddleLeft);
     }
 }

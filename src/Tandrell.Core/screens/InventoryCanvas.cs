@@ -1,0 +1,4 @@
+namespace Merge;
+
+/// <summary>The lobby page: the merge board itself.</summary>
+public sealed class InventoryCanvas : MenuCanvas;

@@ -1,0 +1,98 @@
+using Merge.Platform;
+
+namespace Merge;
+
+/// <summary>The popup layer over everything: the quit confirmation, options, quests, lucky bonus and unlock notice.</summary>
+public sealed class PopupCanvas : Behaviour
+{
+    /// <summary>The popup layer.</summary>
+    public Canvas? ChildObject;
+
+    public SceneObject? exitObject;
+    public SceneObject? OptionObject;
+    public SceneObject? QuestObject;
+    public LuckyBonus? _luckyBonus;
+    public SceneObject? _unlockObject;
+
+    /// <summary>Opens <paramref name="popupPage"/>: quit, options and quests toggle; the lucky bonus opens afresh every time.</summary>
+    public void Show(PopupPage popupPage)
+    {
+        switch (popupPage)
+        {
+            case PopupPage.Exit:
+                Toggle(exitObject);
+                break;
+            case PopupPage.Option:
+                Toggle(OptionObject);
+                break;
+            case PopupPage.Quest:
+                Toggle(QuestObject);
+                break;
+            case PopupPage.LuckBunus:
+                if (_luckyBonus is null) return;
+                _luckyBonus.gameObject.SetActive(true);
+                _luckyBonus.Init();
+                Open();
+                break;
+            case PopupPage.UnLock:
+                if (_unlockObject is null || _unlockObject.activeSelf) return;
+                _unlockObject.SetActive(true);
+                Open();
+                break;
+        }
+    }
+
+    /// <summary>Hides the first visible popup in the order quit, unlock, lucky bonus, quests, options; false when none is open.</summary>
+    public bool CheckHidePopup()
+    {
+        foreach (var body in BackKeyOrder())
+        {
+            if (body is not { activeSelf: true }) continue;
+            body.SetActive(false);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Hides the body of <paramref name="page"/> if it is visible.</summary>
+    public void Hide(PopupPage page) => Body(page)?.SetActive(false);
+
+    public void OnQuitGameYes() => Device.Quit();
+
+    public void OnQuitGameNo()
+    {
+        exitObject?.SetActive(false);
+        if (ChildObject is not null) ChildObject.enabled = false;
+    }
+
+    private SceneObject?[] BackKeyOrder() => [exitObject, _unlockObject, _luckyBonus?.gameObject, QuestObject, OptionObject];
+
+    private SceneObject? Body(PopupPage page) => page switch
+    {
+        PopupPage.Exit => exitObject,
+        PopupPage.Option => OptionObject,
+        PopupPage.Quest => QuestObject,
+        PopupPage.LuckBunus => _luckyBonus?.gameObject,
+        PopupPage.UnLock => _unlockObject,
+        _ => null,
+    };
+
+    private void Toggle(SceneObject? body)
+    {
+        if (body is null) return;
+        if (body.activeSelf)
+        {
+            body.SetActive(false);
+            if (ChildObject is not null) ChildObject.enabled = false;
+            return;
+        }
+        body.SetActive(true);
+        Open();
+    }
+
+    private void Open()
+    {
+        if (ChildObject is not null) ChildObject.enabled = true;
+        SoundManager.PlaySound("menu");
+    }
+}
