@@ -20,14 +20,16 @@ public static class GameWorld
 
     /// <summary>
     /// The game scene as the window builds it, with the shipped tables, a fresh save in the test's data folder and the
-    /// dice seeded; built and through its first frame (the first stage is in its opening pause).
+    /// dice seeded; built and through its first frame (the first stage is in its opening pause). A new player's tutorial
+    /// is skipped unless <paramref name="tutorial"/> asks for it.
     /// </summary>
-    public static TestWorld WithGameScene(this TestWorld world, int seed = 1)
+    public static TestWorld WithGameScene(this TestWorld world, int seed = 1, bool tutorial = false)
     {
         world.WithGame().WithTables();
         GameRandom.Seed(seed);
         SceneManager.LoadScene(GameScene.Name);
         world.Tick();
+        if (!tutorial) TutorialManager.s_Instance?.Skip();
         return world;
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Merge.Platform;
 using Xunit.Abstractions;
 
@@ -11,41 +10,36 @@ public sealed class GameBoardTests(ITestOutputHelper output)
     private static readonly TimeSpan Reaction = TimeSpan.FromSeconds(10);
 
     [Fact]
-    public void Dragging_a_hero_onto_its_twin_merges_them_and_the_merge_is_saved()
+    public void A_new_player_follows_the_tutorial_two_heroes_bought_and_two_merged_and_closing_the_window_keeps_it_all()
     {
         using var game = GameProcess.Start();
         var (window, letterbox) = Open(game);
-
-        window.Drag(letterbox.ToWindow(BoardLayout.SlotCentre(0)), letterbox.ToWindow(BoardLayout.SlotCentre(1)));
-        game.WaitForOutput("OnEndDragEvent:", Reaction);
-        Thread.Sleep(1000);
-        Screenshot.Take("board-after-merge");
-        output.WriteLine($"screenshot: {Screenshot.PathOf("board-after-merge")}");
-        Assert.Equal(0, game.Close(Reaction));
-
-        var (point, _, board) = ReadSave(game.DataFolder);
-        Assert.Null(board.SavedSlots[0]);
-        Assert.Equal("hero_2", board.SavedSlots[1]?.ItemID);
-        Assert.Equal(2, point.highHeroIndex);
-    }
-
-    [Fact]
-    public void The_creation_button_buys_a_hero_for_its_price_and_closing_the_window_keeps_the_coins_spent()
-    {
-        using var game = GameProcess.Start();
-        var (window, letterbox) = Open(game);
+        game.WaitForOutput("Start Tutorial", Startup);
+        // The tutorial's opening pause and its first step's.
+        Thread.Sleep(2500);
 
         window.Click(letterbox.ToWindow(BoardLayout.CreateButton.center));
         game.WaitForOutput("CreateNewItem:1", Reaction);
         Thread.Sleep(1500);
-        Screenshot.Take("board-after-purchase");
-        output.WriteLine($"screenshot: {Screenshot.PathOf("board-after-purchase")}");
+        Screenshot.Take("tutorial-first-hero");
+        output.WriteLine($"screenshot: {Screenshot.PathOf("tutorial-first-hero")}");
+        window.Click(letterbox.ToWindow(BoardLayout.CreateButton.center));
+        Thread.Sleep(1500);
+        window.Drag(letterbox.ToWindow(BoardLayout.SlotCentre(0)), letterbox.ToWindow(BoardLayout.SlotCentre(1)));
+        game.WaitForOutput("OnEndDragEvent:", Reaction);
+        Thread.Sleep(1000);
+        Screenshot.Take("tutorial-after-merge");
+        output.WriteLine($"screenshot: {Screenshot.PathOf("tutorial-after-merge")}");
         Assert.Equal(0, game.Close(Reaction));
 
         var (point, units, board) = ReadSave(game.DataFolder);
-        Assert.Equal("hero_1", board.SavedSlots[2]?.ItemID);
-        Assert.Equal(1, units.UnitDatas[0].buyCount);
-        Assert.StartsWith("7", point.coin);
+        Assert.Null(board.SavedSlots[0]);
+        Assert.Equal("hero_2", board.SavedSlots[1]?.ItemID);
+        Assert.Equal(["hero_1", "hero_1"], board.SavedSlots.Skip(2).Take(2).Select(slot => slot?.ItemID));
+        Assert.Equal(2, units.UnitDatas[0].buyCount);
+        Assert.Equal(2, point.highHeroIndex);
+        // 888 less the two prices (100 and 104); the first slimes' coins may have come in meanwhile.
+        Assert.InRange(int.Parse(point.coin, System.Globalization.CultureInfo.InvariantCulture), 684, 887);
     }
 
     private static (XWindow, Letterbox) Open(GameProcess game)

@@ -16,7 +16,8 @@ internal static class BoardScene
 
     public static SaveManager Save => SaveManager.s_Instance!;
 
-    public static CreateItem CreateButton => EngineObject.FindObjectsOfType<CreateItem>().Single();
+    /// <summary>The board's creation button, the one with arrows.</summary>
+    public static CreateItem CreateButton => EngineObject.FindObjectOfType<CreateItemSelector>()!.createItem!;
 
     public static ItemSlot Slot(int index) => Slots[index];
 
@@ -28,6 +29,20 @@ internal static class BoardScene
         world.WithGameScene();
         BattleLib.s_Instance!.StopAllCoroutines();
         return world;
+    }
+
+    /// <summary>Sets the highest hero reached and puts away the notice of a new hero that it may bring, as a player would.</summary>
+    public static void ReachHero(int number)
+    {
+        Roster.HighHeroIndex.Value = number;
+        DismissNotices();
+    }
+
+    /// <summary>Closes the unlock notice and forgets what else was waiting in it.</summary>
+    public static void DismissNotices()
+    {
+        UnLockManager.s_Instance?.UnlockList.Clear();
+        UiManager.s_Instance?.PopupHide(PopupPage.UnLock);
     }
 
     /// <summary>Empties the board and puts hero <c>heroes[i]</c> on board index i (0 leaves it empty).</summary>

@@ -27,7 +27,7 @@ public sealed class CreationTests
 
     private static void Show(int number, int highHero)
     {
-        Roster.HighHeroIndex.Value = highHero;
+        ReachHero(highHero);
         CreateButton.CreateIndex = number;
         CreateButton.Init();
     }
@@ -279,6 +279,7 @@ public sealed class CreationTests
         Roster.HighHeroIndex.Value = 6;
 
         world.Drag(Slot(1), Slot(0));
+        DismissNotices();
 
         Assert.Equal(7, Roster.HighHeroIndex.Value);
         Assert.Equal("No.2", CreateButton.GetindexName!.text);

@@ -57,7 +57,7 @@ public sealed class DragAndDropTests
     {
         using var world = new TestWorld().WithGameScene();
         Lay(hero, hero);
-        Roster.HighHeroIndex.Value = highBefore;
+        ReachHero(highBefore);
         Save.SavePointData();
 
         world.Drag(Slot(1), Slot(0));

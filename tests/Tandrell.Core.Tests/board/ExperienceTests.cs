@@ -5,13 +5,6 @@ namespace Merge.Tests.Board;
 
 public sealed class ExperienceTests
 {
-    private sealed class RecordingAttribution : IAttribution
-    {
-        public List<(string Name, IReadOnlyDictionary<string, string> Values)> Events { get; } = [];
-
-        public void TrackEvent(string eventName, IReadOnlyDictionary<string, string> values) => Events.Add((eventName, values));
-    }
-
     [Fact]
     public void Six_hundred_at_level_one_buys_one_level_for_250_and_leaves_350_below_the_next_380()
     {

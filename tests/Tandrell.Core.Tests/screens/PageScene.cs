@@ -1,11 +1,6 @@
-using Merge.Platform;
-
 namespace Merge.Tests.Screens;
 
-/// <summary>
-/// The hero, upgrade and item pages built over the board page of the game scene, as the game places them, with the
-/// item page's status bar handed to the battle; built and through a frame, every page still hidden.
-/// </summary>
+/// <summary>The hero, upgrade and item pages of the game scene, as the tests reach them: each page with its rows, and the item page's status bar.</summary>
 internal static class PageScene
 {
     public sealed record Pages(HeroPageView.Parts Hero, UpgradePageView.Parts Upgrade, ItemPageView.Parts Item)
@@ -17,12 +12,13 @@ internal static class PageScene
 
     public static Pages WithPages(this TestWorld world)
     {
-        var canvas = SceneBuilder.Canvas("pages", sortingOrder: 20);
-        var hero = HeroPageView.Build(canvas, BoardLayout.Page);
-        var upgrade = UpgradePageView.Build(canvas, BoardLayout.Page);
-        var item = ItemPageView.Build(canvas, BoardLayout.Page, upgrade.Page);
-        BattleLib.s_Instance!._noticestat = item.Status;
-        world.Tick();
-        return new Pages(hero, upgrade, item);
+        var ui = UiManager.s_Instance!;
+        var hero = (HeroCanvas)ui._hero!;
+        var upgrade = (UpgradeCanvas)ui._upgrade!;
+        var item = (ItemCanvas)ui._item!;
+        return new Pages(
+            new HeroPageView.Parts(hero.gameObject, hero, hero.ItemSlots),
+            new UpgradePageView.Parts(upgrade.gameObject, upgrade, upgrade.ItemSlots),
+            new ItemPageView.Parts(item.gameObject, item, BattleLib.s_Instance!._noticestat!, item.ItemSlots));
     }
 }
