@@ -14,8 +14,16 @@ public sealed class PointerInput(RenderTargetView view)
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) Input.PointerUp();
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) Input.Scroll(wheel);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) Input.BackDown();
-        var released = Raylib.IsKeyReleased(KeyboardKey.Escape) || Raylib.IsKeyReleased(KeyboardKey.Backspace);
-        if (released && !Raylib.IsKeyDown(KeyboardKey.Escape) && !Raylib.IsKeyDown(KeyboardKey.Backspace)) Input.BackUp();
+        // The queue of presses keeps a tap that went down and up between two frames, which the key states miss.
+        if (BackPressed()) Input.BackDown();
+        if (!Raylib.IsKeyDown(KeyboardKey.Escape) && !Raylib.IsKeyDown(KeyboardKey.Backspace)) Input.BackUp();
+    }
+
+    private static bool BackPressed()
+    {
+        var pressed = false;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+            pressed |= key is KeyboardKey.Escape or KeyboardKey.Backspace;
+        return pressed;
     }
 }

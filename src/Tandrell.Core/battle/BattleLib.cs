@@ -157,7 +157,7 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
         GameStart = true;
         _noticestat?.UpdateStat();
         while (!MyUnitLoad || !EnemyUnitLoad) yield return null;
-        while (TutorialManager.s_Instance is { IsTutorial: true }) yield return null;
+        while (TutorialManager.s_Instance is { IsRunning: true }) yield return null;
         EndCheck = true;
     }
 
@@ -220,7 +220,7 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
     public void ClearStage(int clear)
     {
         // The first stage cannot end while the tutorial runs: a win then is held until it is over.
-        if (TutorialManager.s_Instance is { IsTutorial: true })
+        if (TutorialManager.s_Instance is { IsRunning: true })
         {
             if (!_clearHeld) StartCoroutine(ClearAfterTutorial(clear));
             return;
@@ -270,7 +270,7 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
     private IEnumerator ClearAfterTutorial(int clear)
     {
         _clearHeld = true;
-        while (TutorialManager.s_Instance is { IsTutorial: true }) yield return null;
+        while (TutorialManager.s_Instance is { IsRunning: true }) yield return null;
         _clearHeld = false;
         ClearStage(clear);
     }

@@ -36,6 +36,13 @@ public sealed class TutorialManager : SingletonClass<TutorialManager>
     public SceneObject? canvasTransform;
 
     private bool _reported;
+    private bool _showing;
+
+    /// <summary>
+    /// The tutorial is on, or its steps are still on the screen (the potion steps switch it off early): the first
+    /// stage waits while it runs.
+    /// </summary>
+    public bool IsRunning => IsTutorial || _showing;
 
     protected override void Start()
     {
@@ -107,6 +114,7 @@ public sealed class TutorialManager : SingletonClass<TutorialManager>
         _ClickUi?.Hide();
         foreach (var step in _tutorialSteps) step.gameObject.SetActive(false);
         canvasTransform?.SetActive(false);
+        _showing = false;
         IsTutorial = false;
     }
 
@@ -140,12 +148,14 @@ public sealed class TutorialManager : SingletonClass<TutorialManager>
     private IEnumerator Sequence()
     {
         currentIndex = 0;
+        _showing = true;
         canvasTransform?.SetActive(true);
         Debug.Log("Start Tutorial");
         yield return OpeningPause;
         while (currentIndex < _tutorialSteps.Length) yield return RunStep(_tutorialSteps[currentIndex]);
         Debug.Log("End Tutorial");
         canvasTransform?.SetActive(false);
+        _showing = false;
         yield return ClosingPause;
         IsTutorial = false;
     }

@@ -65,7 +65,11 @@ public sealed class TutorialTests
             }
         }
         Assert.Equal(1, Save.UnitLevel(1));
-        for (var i = potionStep; i < steps.Length; i++) Perform(world, i);
+        for (var i = potionStep; i < steps.Length - 1; i++) Perform(world, i);
+        // The potion steps switch the tutorial off, yet the stage waits until its last step is done.
+        world.Seconds(10f);
+        Assert.Equal(1, Roster.Stage.Value);
+        Perform(world, steps.Length - 1);
         for (var frame = 0; frame < 600 && Overlay.activeSelf; frame++) world.Tick();
 
         Assert.False(Overlay.activeSelf);
