@@ -39,7 +39,7 @@ public sealed class GameBoardTests(ITestOutputHelper output)
         Assert.Equal(2, units.UnitDatas[0].buyCount);
         Assert.Equal(2, point.highHeroIndex);
         // 888 less the two prices (100 and 104); the first slimes' coins may have come in meanwhile.
-        Assert.InRange(int.Parse(point.coin, System.Globalization.CultureInfo.InvariantCulture), 684, 887);
+        Assert.InRange(double.Parse(point.coin, System.Globalization.CultureInfo.InvariantCulture), 684, 887);
     }
 
     private static (XWindow, Letterbox) Open(GameProcess game)
