@@ -67,13 +67,17 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
-    public void Projectiles_fly_the_egg_has_a_path_and_the_damage_numbers_have_every_glyph()
+    public void Projectiles_fly_no_enemy_poisons_the_egg_has_a_path_and_the_damage_numbers_have_every_glyph()
     {
         using var world = ContentWorld();
 
         var walker = WalkFromTheRoots();
 
         foreach (var (path, bullet) in walker.Loaded<BulletTemplate>()) Assert.True(bullet.Speed > 0f, $"{path} does not move");
+        // Poison takes a tenth of the most health every half second until death: on a hero it would decide every fight.
+        var bullets = walker.Loaded<BulletTemplate>().ToDictionary(p => p.Path, p => p.Value);
+        foreach (var (path, enemy) in walker.Loaded<UnitTemplate>().Where(u => u.Value.Kind != "hero" && u.Value.Projectile is not null))
+            Assert.False(bullets[enemy.Projectile!].Poison, $"{path} shoots poison at the heroes");
         var egg = Assert.Single(walker.Loaded<EggTemplate>()).Value;
         Assert.True(egg.Path.Count >= 2, "the egg needs a path to fly along");
         var sheets = walker.Loaded<SpriteSheet>().ToDictionary(p => p.Path, p => p.Value);
