@@ -1,4 +1,5 @@
 using Merge.Platform;
+using R3;
 
 namespace Merge;
 
@@ -18,7 +19,12 @@ public sealed class UiManager : SingletonClass<UiManager>
     /// <summary>The page now shown.</summary>
     public MenuCanvas? currentPanel;
 
-    protected override void Start() => ShowPanel(_inventory);
+    protected override void Start()
+    {
+        ShowPanel(_inventory);
+        // Rows write their texts when their page is shown: a new language shows the current page again.
+        TableManager.isStringLoaded.Skip(1).Where(loaded => loaded).Subscribe(_ => ShowPanel(currentPanel)).AddTo(this);
+    }
 
     /// <summary>Shows the page of <paramref name="menuPage"/>; values outside the five pages do nothing.</summary>
     public void ShowPage(MenuPage menuPage)

@@ -66,7 +66,8 @@ public sealed class LanguageSwitchTests
     {
         using var world = new TestWorld().WithGameScene();
         Preferences.SetString(GameOption.LanguageKey, "en");
-        var popups = UiManager.s_Instance!._popup!;
+        UiManager.s_Instance!.ShowPage(MenuPage.Upgrade);
+        var popups = UiManager.s_Instance._popup!;
         popups.Show(PopupPage.Option);
         var options = EngineObject.FindObjectOfType<GameOption>()!;
         var title = popups.OptionObject!.transform.Find("panel")!.Find("title")!.gameObject.GetComponent<Text>()!;
@@ -80,6 +81,7 @@ public sealed class LanguageSwitchTests
             Assert.True(TableManager.isStringLoaded.Value);
             Assert.NotEqual("Options", title.text);
             Assert.Equal(TableManager.GetLocalBaseString(4011, false), title.text);
+            Assert.Equal(TableManager.GetLocalBaseString(1001, false), ((UpgradeCanvas)UiManager.s_Instance._upgrade!).ItemSlots[0]._level!.text.Split("  ")[1]);
         }
         finally
         {
