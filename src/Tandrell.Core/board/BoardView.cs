@@ -9,8 +9,8 @@ public static class BoardView
     private static readonly Color PageColor = new(0.16f, 0.13f, 0.22f);
     private static readonly Color LockTint = new(1f, 1f, 1f, 0.9f);
 
-    /// <summary>The board's pieces, built asleep so that the roster can be wired to them before they wake.</summary>
-    public sealed record Parts(SceneObject Root, Inventory Inventory, DropItemArea DropArea, RectTransform DragPicture, Image DragImage, CreateItem CreateItem);
+    /// <summary>The board's pieces, built asleep so that the roster can be wired to them before they wake; the arrows step the creation button through the offered heroes.</summary>
+    public sealed record Parts(SceneObject Root, Inventory Inventory, DropItemArea DropArea, RectTransform DragPicture, Image DragImage, CreateItem CreateItem, Button PrevArrow, Button NextArrow);
 
     public static Parts Build(Canvas canvas, ItemDatabase database, IReadOnlyList<string> startingHeroes)
     {
@@ -23,8 +23,10 @@ public static class BoardView
         inventory.startingItems = [.. startingHeroes.Select(database.GetItemReference).OfType<Item>()];
         var dropArea = BuildDropArea(page);
         var createItem = BuildCreateButton(page);
+        var previous = Arrow(page, "previous hero", BoardLayout.PrevArrow, "arrow_prev");
+        var next = Arrow(page, "next hero", BoardLayout.NextArrow, "arrow_next");
         var (dragPicture, dragImage) = BuildDragPicture(page);
-        return new Parts(page.gameObject, inventory, dropArea, dragPicture, dragImage, createItem);
+        return new Parts(page.gameObject, inventory, dropArea, dragPicture, dragImage, createItem, previous, next);
     }
 
     private static void BuildSlot(RectTransform grid, int position)
@@ -74,10 +76,6 @@ public static class BoardView
         create.indexName.raycastTarget = false;
         create.price = SceneBuilder.Label(back, "price", new Rect(121f, 61f, 60f, 29f), "", 20, Color.white, TextAnchor.MiddleCenter);
         create.price.raycastTarget = false;
-        var selector = back.gameObject.AddComponent<CreateItemSelector>();
-        selector.createItem = create;
-        Arrow(page, "previous hero", BoardLayout.PrevArrow, "arrow_prev", selector.PrevItem);
-        Arrow(page, "next hero", BoardLayout.NextArrow, "arrow_next", selector.NextItem);
         return create;
     }
 
@@ -90,11 +88,8 @@ public static class BoardView
         return (picture.GetComponent<RectTransform>()!, picture);
     }
 
-    private static void Arrow(Image page, string name, Rect rect, string sprite, Action press)
-    {
-        var arrow = SceneBuilder.Image(page, name, Local(rect), sprite: Sprite(sprite));
-        arrow.gameObject.AddComponent<Button>().onClick.AddListener(press);
-    }
+    private static Button Arrow(Image page, string name, Rect rect, string sprite) =>
+        SceneBuilder.Image(page, name, Local(rect), sprite: Sprite(sprite)).gameObject.AddComponent<Button>();
 
     private static SceneObject Effect(Component parent, string name, Rect rect, string sprite)
     {

@@ -46,6 +46,17 @@ public sealed class GameScene : SceneDefinition
         ui._upgrade = upgradePage.Page;
         ui._item = itemPage.Page;
         battle._noticestat = itemPage.Status;
+        var frame = SceneBuilder.Canvas("hud canvas", sortingOrder: 12);
+        var hud = HudView.Build(frame, board.CreateItem);
+        board.PrevArrow.onClick.AddListener(hud.Hud.PrevItem);
+        board.NextArrow.onClick.AddListener(hud.Hud.NextItem);
+        var bar = MenuBarView.Build(frame, hud.Hud);
+        var status = itemPage.Status;
+        status._heroEvent = bar.Badges[MenuPage.Hero];
+        status._upgradeEvent = bar.Badges[MenuPage.Upgrade];
+        status._itemEvent = bar.Badges[MenuPage.Item];
+        status._shopEvent = bar.Badges[MenuPage.InApp];
+        status._questEvent = hud.QuestBadge;
         var popups = PopupLayerView.Build();
         ui._popup = popups.Popup;
         new SceneObject("QuestManager").AddComponent<QuestManager>()._rootScroll = popups.Quests.List;

@@ -29,17 +29,19 @@ public sealed class UiManager : SingletonClass<UiManager>
     /// <summary>Shows the page of <paramref name="menuPage"/>; values outside the five pages do nothing.</summary>
     public void ShowPage(MenuPage menuPage)
     {
-        if (!Enum.IsDefined(menuPage)) return;
-        ShowPanel(menuPage switch
-        {
-            MenuPage.Inventory => _inventory,
-            MenuPage.Hero => _hero,
-            MenuPage.Upgrade => _upgrade,
-            MenuPage.Item => _item,
-            MenuPage.InApp => _inApp,
-            _ => null,
-        });
+        if (Enum.IsDefined(menuPage)) ShowPanel(Page(menuPage));
     }
+
+    /// <summary>The page object of <paramref name="menuPage"/>, or null.</summary>
+    public MenuCanvas? Page(MenuPage menuPage) => menuPage switch
+    {
+        MenuPage.Inventory => _inventory,
+        MenuPage.Hero => _hero,
+        MenuPage.Upgrade => _upgrade,
+        MenuPage.Item => _item,
+        MenuPage.InApp => _inApp,
+        _ => null,
+    };
 
     /// <summary>Leaves the current page (unless it refuses) for <paramref name="newPanel"/>; the current page shown again is refreshed.</summary>
     public void ShowPanel(MenuCanvas? newPanel)

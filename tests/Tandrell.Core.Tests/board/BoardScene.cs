@@ -16,8 +16,8 @@ internal static class BoardScene
 
     public static SaveManager Save => SaveManager.s_Instance!;
 
-    /// <summary>The board's creation button, the one with arrows.</summary>
-    public static CreateItem CreateButton => EngineObject.FindObjectOfType<CreateItemSelector>()!.createItem!;
+    /// <summary>The board's creation button, the one the battle display steps with the arrows.</summary>
+    public static CreateItem CreateButton => EngineObject.FindObjectOfType<BattleUi>()!.createItem!;
 
     public static ItemSlot Slot(int index) => Slots[index];
 

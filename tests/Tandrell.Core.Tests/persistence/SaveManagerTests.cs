@@ -69,7 +69,7 @@ public sealed class SaveManagerTests
     public void A_purchase_lands_with_the_coins_it_cost_even_when_the_game_is_killed_right_after()
     {
         using var world = new TestWorld().WithGameScene();
-        var button = EngineObject.FindObjectOfType<CreateItemSelector>()!.createItem!;
+        var button = EngineObject.FindObjectOfType<BattleUi>()!.createItem!;
         button.CreateIndex = 1;
         button.Init();
 
