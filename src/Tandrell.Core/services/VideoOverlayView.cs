@@ -9,10 +9,9 @@ public static class VideoOverlayView
     public const int SortingOrder = TutorialView.SortingOrder + 10;
 
     private static readonly Rect Screen = new(0f, 0f, 720f, 1280f);
-    private static readonly Rect Panel = new(60f, 300f, 600f, 640f);
+    private static readonly Rect Panel = new(60f, 330f, 600f, 610f);
     private static readonly Color Backdrop = new(0f, 0f, 0f, 0.92f);
     private static readonly Color Picture = new(0.08f, 0.09f, 0.12f);
-    private static readonly Color NameColour = new(1f, 0.84f, 0.3f);
     private static readonly Color NoticeBack = new(0.1f, 0.1f, 0.1f, 0.85f);
 
     public sealed record Parts(VideoOverlay Overlay, NoVideoNotice Notice);
@@ -30,7 +29,7 @@ public static class VideoOverlayView
         var screen = SceneBuilder.Image(canvas, "video screen", Screen, Backdrop);
         var panel = SceneBuilder.Image(screen, "panel", Panel, sprite: ScreenParts.Sprite("popup_frame"));
         ScreenParts.TableLabel(panel, "title", PopupLayerView.TitleBand(Panel), 4401, 30, Color.white);
-        overlay._networkName = SceneBuilder.Label(panel, "network", new Rect(20f, 80f, 560f, 60f), "", 40, NameColour, TextAnchor.MiddleCenter);
+        overlay._networkName = SceneBuilder.Label(panel, "network", new Rect(20f, 80f, 560f, 60f), "", 40, ScreenParts.Ink, TextAnchor.MiddleCenter);
         var picture = SceneBuilder.Image(panel, "picture", new Rect(40f, 150f, 520f, 290f), Picture, raycastTarget: false);
         overlay._countdown = SceneBuilder.Label(picture, "countdown", new Rect(0f, 0f, 520f, 290f), "", 34, Color.white, TextAnchor.MiddleCenter);
         overlay._closeButton = ScreenParts.TextButton(panel, "close", new Rect(40f, 480f, 250f, 88f), "button_red", 4403, 28, overlay.Close);
