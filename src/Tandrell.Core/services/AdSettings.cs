@@ -34,7 +34,8 @@ public static class AdSettings
     {
         var text = Settings.Get(key);
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max) return value;
-        Debug.LogWarning($"ad setting {key} is {(text is null ? "not set" : $"not a number from {min} to {max}")}; {fallback} is used");
+        var problem = text is null ? "not set" : string.Create(CultureInfo.InvariantCulture, $"not a number from {min} to {max}");
+        Debug.LogWarning(string.Create(CultureInfo.InvariantCulture, $"ad setting {key} is {problem}; {fallback} is used"));
         return fallback;
     }
 }

@@ -77,6 +77,23 @@ public sealed class StandInVideoTests
     }
 
     [Fact]
+    public void A_stand_in_setting_that_is_no_number_in_range_is_named_in_a_warning_and_its_default_serves()
+    {
+        using var world = new TestWorld();
+        AdTestSettings.Use(world, ("AdmobStandInFillRate", "often"), ("AdmobStandInLoadDelay", "0"), ("AdmobStandInVideoLength", "-3"));
+        world.WithQuietBoard();
+        world.Seconds(0.5f);
+        UiManager.s_Instance!.ShowLuckyBonus();
+
+        world.Click(Bonus._AdBtn!);
+
+        Assert.Contains((LogLevel.Warning, "ad setting AdmobStandInFillRate is not a number from 0 to 1; 1 is used"), world.Log.Lines);
+        Assert.Contains((LogLevel.Warning, "ad setting AdmobStandInVideoLength is not a number from 1 to 120; 5 is used"), world.Log.Lines);
+        Assert.Equal("AdMob", Overlay._networkName!.text);
+        Assert.Equal("Reward in 5 s", Overlay._countdown!.text);
+    }
+
+    [Fact]
     public void While_a_video_plays_the_screens_under_it_take_no_press_and_no_back_key()
     {
         using var world = WithBonusAndVideosFrom("Admob");
