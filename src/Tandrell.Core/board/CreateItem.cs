@@ -164,7 +164,7 @@ public sealed class CreateItem : Behaviour
             if ((BattleLib.s_Instance?.CreateUnitTick.Value ?? 0) > 0) return;
             // A watched video must pay: with no empty slot the offer refuses before any video plays.
             if (!board.ItemSlots.Exists(slot => slot.Item is null)) return;
-            RewardedVideo.Show(CreateAdCallback);
+            ADManager.LoadRewardVideo(CreateAdCallback);
             return;
         }
         if (roster.BigCoin.Value < _price) return;

@@ -51,7 +51,7 @@ public sealed class LuckyBonus : Behaviour
     public void AdReward()
     {
         var opening = _opening;
-        RewardedVideo.Show(() =>
+        ADManager.LoadRewardVideo(() =>
         {
             if (opening == _opening) AdRewardCallback();
         });

@@ -65,7 +65,7 @@ public sealed class NoticeStat : Behaviour
         var roster = Character.s_Instance;
         var freeHero = (roster?.HighHeroIndex.Value ?? 1) >= VideoOfferHero
             && (BattleLib.s_Instance?.CreateUnitTick.Value ?? 0) <= 0
-            && RewardedVideo.ready;
+            && AdmobManager.s_Instance?.RemainTick.Value == 0;
         Show(_heroEvent, freeHero);
         Show(_upgradeEvent, _upgradeCanvas?.CheckUpgrade() == true);
         Show(_itemEvent, _itemCanvas?.CheckUpgrade() == true);

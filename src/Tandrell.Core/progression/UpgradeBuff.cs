@@ -118,7 +118,7 @@ public sealed class UpgradeBuff : Behaviour
         {
             if (RemainTick.Value > 0) return;
             _rewardPending = true;
-            RewardedVideo.Show(UpgradeAdCallback);
+            ADManager.LoadRewardVideo(UpgradeAdCallback);
             return;
         }
         var roster = Character.s_Instance;

@@ -61,6 +61,7 @@ public sealed class GameScene : SceneDefinition
         ui._popup = popups.Popup;
         new SceneObject("QuestManager").AddComponent<QuestManager>()._rootScroll = popups.Quests.List;
         new SceneObject("UnLockManager").AddComponent<UnLockManager>();
+        AdsSetup.Build();
         var tutorial = new SceneObject("TutorialManager").AddComponent<TutorialManager>();
         tutorial._createItem = board.CreateItem;
         tutorial._potionButton = skills[0];

@@ -67,10 +67,10 @@ public sealed class UiManager : SingletonClass<UiManager>
 
     public void OnQuitGameNo() => _popup?.OnQuitGameNo();
 
-    // After the frame's other updates, as the key comes up.
+    // After the frame's other updates, as the key comes up; a rewarded video on screen keeps it from the screens beneath.
     protected override void LateUpdate()
     {
-        if (!Input.backKeyUp) return;
+        if (!Input.backKeyUp || VideoOverlay.s_Instance?.isPlaying == true) return;
         if (_popup?.CheckHidePopup() == true) return;
         if (CurrentPanelIsLobby()) _popup?.Show(PopupPage.Exit);
         else ShowPage(MenuPage.Inventory);

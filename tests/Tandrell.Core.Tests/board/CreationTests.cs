@@ -1,6 +1,8 @@
 using System.Globalization;
 using Merge.Platform;
+using Merge.Tests.Services;
 using static Merge.Tests.Board.BoardScene;
+using static Merge.Tests.Services.ScriptedNetworks;
 
 namespace Merge.Tests.Board;
 
@@ -9,21 +11,6 @@ public sealed class CreationTests
 {
     /// <summary>Plenty of coins, so that a buyable button shows its normal look.</summary>
     private static readonly BigNumber Rich = new("1000000000000");
-
-    /// <summary>A video service that counts the videos asked for and pays each one at once, or keeps the rewards when told to.</summary>
-    private sealed class ScriptedVideo
-    {
-        public ScriptedVideo(bool pay = true) => RewardedVideo.service = reward =>
-        {
-            Asked++;
-            if (pay) reward();
-            else Kept.Add(reward);
-        };
-
-        public int Asked { get; private set; }
-
-        public List<Action> Kept { get; } = [];
-    }
 
     private static void Show(int number, int highHero)
     {
@@ -55,8 +42,8 @@ public sealed class CreationTests
     [InlineData(7, 8, "hidden")]
     public void The_highest_hero_decides_whether_a_button_is_hidden_waits_sells_or_offers_a_video(int highHero, int number, string state)
     {
-        using var world = new TestWorld().WithGameScene();
-        var video = new ScriptedVideo(pay: false);
+        using var world = new TestWorld().WithScriptedNetworks(out var ads).WithGameScene();
+        ads.Ready(Network.Admob);
         Roster.BigCoin.Value = Rich;
         Show(number, highHero);
         var create = CreateButton;
@@ -93,7 +80,7 @@ public sealed class CreationTests
 
         Assert.Equal(state == "buy" ? number : 0, Slot(2).Item?.number ?? 0);
         Assert.Equal(state == "buy" ? 1 : 0, Purchases(number));
-        Assert.Equal(state == "video" ? 1 : 0, video.Asked);
+        Assert.Equal(state == "video" ? Network.Admob : (Network?)null, ads.Showing);
         Assert.Equal(0, BattleLib.s_Instance!.CreateUnitTick.Value);
     }
 
@@ -192,15 +179,15 @@ public sealed class CreationTests
     [Fact]
     public void After_a_video_the_offer_counts_down_from_three_minutes_second_by_second_to_free()
     {
-        using var world = new TestWorld().WithQuietBoard();
-        var video = new ScriptedVideo();
+        using var world = new TestWorld().WithScriptedNetworks(out var ads).WithQuietBoard();
+        ads.Ready(Network.Admob);
         Show(1, 7);
         var create = CreateButton;
         var texts = new List<string>();
 
         world.Click(create);
+        ads.Finish();
         texts.Add(create.Getprice!.text);
-        Assert.Equal(1, video.Asked);
         Assert.Contains("CreateAd:1", world.Log.Messages);
         Assert.Same(create._adDisableBack, create.BackImage!.sprite);
         Assert.False(create.button!.interactable);
@@ -221,12 +208,13 @@ public sealed class CreationTests
     [Fact]
     public void A_video_hero_takes_the_first_empty_locked_slot_when_the_open_ones_are_full()
     {
-        using var world = new TestWorld().WithGameScene();
-        _ = new ScriptedVideo();
+        using var world = new TestWorld().WithScriptedNetworks(out var ads).WithGameScene();
+        ads.Ready(Network.Admob);
         Lay(1, 1, 1, 1);
         Show(1, 7);
 
         world.Click(CreateButton);
+        ads.Finish();
         world.Seconds(0.6f);
 
         Assert.Equal([1, 1, 1, 1, 1, 0], Numbers(6));
@@ -237,14 +225,15 @@ public sealed class CreationTests
     [Fact]
     public void On_a_board_without_any_empty_slot_the_video_offer_refuses_before_a_video_is_asked_for()
     {
-        using var world = new TestWorld().WithGameScene();
-        var video = new ScriptedVideo();
+        using var world = new TestWorld().WithScriptedNetworks(out var ads).WithGameScene();
+        ads.Ready(Network.Admob);
         Lay([.. Enumerable.Repeat(3, Inventory.SlotCount)]);
         Show(1, 7);
 
         world.Click(CreateButton);
 
-        Assert.Equal(0, video.Asked);
+        Assert.Null(ads.Showing);
+        Assert.Equal(0, AdmobManager.s_Instance!.RemainTick.Value);
         Assert.Equal(0, BattleLib.s_Instance!.CreateUnitTick.Value);
         Assert.Equal("Free", CreateButton.Getprice!.text);
     }
@@ -252,14 +241,14 @@ public sealed class CreationTests
     [Fact]
     public void A_reward_arriving_after_the_board_filled_up_starts_the_cool_down_but_places_and_counts_nothing()
     {
-        using var world = new TestWorld().WithGameScene();
-        var video = new ScriptedVideo(pay: false);
+        using var world = new TestWorld().WithScriptedNetworks(out var ads).WithGameScene();
+        ads.Ready(Network.Admob);
         Show(1, 7);
         world.Click(CreateButton);
         Lay([.. Enumerable.Repeat(3, Inventory.SlotCount)]);
         var saves = BoardSaves(world);
 
-        video.Kept.Single()();
+        ads.Finish();
         Assert.Equal(180, BattleLib.s_Instance!.CreateUnitTick.Value);
         world.Seconds(0.6f);
 

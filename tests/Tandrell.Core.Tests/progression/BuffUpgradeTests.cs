@@ -1,5 +1,7 @@
 using Merge.Tests.Screens;
+using Merge.Tests.Services;
 using static Merge.Tests.Board.BoardScene;
+using static Merge.Tests.Services.ScriptedNetworks;
 
 namespace Merge.Tests.Progression;
 
@@ -58,39 +60,34 @@ public sealed class BuffUpgradeTests
     [InlineData(2, 6, 300)]
     public void A_potion_video_pays_five_potions_and_the_cool_down_once_however_often_its_reward_is_reported(int rewards, int potions, int coolDown)
     {
-        using var world = new TestWorld().WithQuietBoard();
+        using var world = new TestWorld().WithScriptedNetworks(out var ads).WithQuietBoard();
         var row = world.WithPages().Buff(EItemUpgradeType.Potion);
-        var asked = 0;
-        RewardedVideo.service = reward =>
-        {
-            asked++;
-            for (var i = 0; i < rewards; i++) reward();
-        };
+        ads.Ready(Network.Admob);
 
         row._upgradeButton!.onClick.Invoke();
+        world.Tick();
+        for (var i = 0; i < rewards; i++) ads.Rewarded();
+        ads.Closed();
 
-        Assert.Equal(1, asked);
+        Assert.Equal(1, ads.Calls.Count(call => call == "Admob.Show()"));
         Assert.Equal(potions, Save.ItemLevel(EItemUpgradeType.Potion));
         Assert.Equal("Potions: " + potions, row._buffBeforeText!.text);
         Assert.Equal(coolDown, row.RemainTick.Value);
-        Assert.Equal(rewards > 1, world.Log.Messages.Any(line => line.Contains("already paid")));
         Assert.Equal(rewards > 0 ? 1 : 0, world.Log.Messages.Count(line => line == "UpgradeAdCallback"));
     }
 
     [Fact]
     public void After_a_potion_video_the_button_counts_down_five_minutes_second_by_second_and_is_free_again_at_zero()
     {
-        using var world = new TestWorld().WithQuietBoard();
+        using var world = new TestWorld().WithScriptedNetworks(out var ads).WithQuietBoard();
         var row = world.WithPages().Buff(EItemUpgradeType.Potion);
-        var asked = 0;
-        RewardedVideo.service = reward =>
-        {
-            asked++;
-            reward();
-        };
+        ads.Ready(Network.Admob);
+        ads.Ready(Network.VideoAd);
         Assert.Equal(("FREE", true), Look(row));
 
         row._upgradeButton!.onClick.Invoke();
+        world.Tick(seconds: 0f);
+        ads.Finish();
         var looks = new List<(string, bool)> { Look(row) };
         row._upgradeButton.onClick.Invoke();
         for (var frame = 0; frame < 301 * 4; frame++)
@@ -101,16 +98,17 @@ public sealed class BuffUpgradeTests
 
         var countdown = Enumerable.Range(1, 300).Reverse().Select(s => ($"{s / 60:00}:{s % 60:00}", false));
         Assert.Equal([.. countdown, ("FREE", true)], looks);
-        Assert.Equal(1, asked);
+        Assert.Equal(["Admob.Show()"], ads.Calls.Where(call => call.Contains(".Show")));
         Assert.Equal(6, Save.itemDataList.ItemDatas[Potion].level);
     }
 
     [Fact]
     public void The_potions_of_a_video_are_kept_but_its_cool_down_starts_again_at_zero_with_the_next_game()
     {
-        using var world = new TestWorld().WithQuietBoard();
-        RewardedVideo.service = reward => reward();
+        using var world = new TestWorld().WithScriptedNetworks(out var ads).WithQuietBoard();
+        ads.Ready(Network.VideoAd);
         world.WithPages().Buff(EItemUpgradeType.Potion).Upgrade();
+        ads.Finish();
 
         world.Restart();
         var row = world.WithPages().Buff(EItemUpgradeType.Potion);

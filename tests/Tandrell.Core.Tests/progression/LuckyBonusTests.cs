@@ -1,5 +1,7 @@
 using Merge.Platform;
+using Merge.Tests.Services;
 using static Merge.Tests.Board.BoardScene;
+using static Merge.Tests.Services.ScriptedNetworks;
 
 namespace Merge.Tests.Progression;
 
@@ -54,18 +56,21 @@ public sealed class LuckyBonusTests
     [Fact]
     public void A_video_pays_five_times_once_even_if_its_reward_comes_twice_and_an_unfinished_one_pays_nothing()
     {
-        using var world = new TestWorld().WithQuietBoard();
-        var rewards = new List<Action>();
-        RewardedVideo.service = rewards.Add;
+        using var world = new TestWorld().WithScriptedNetworks(out var ads).WithQuietBoard();
+        ads.Ready(Network.Admob);
+        ads.Ready(Network.VideoAd);
         GameRandom.Seed(SeedRolling(10));
         UiManager.s_Instance!.ShowLuckyBonus();
         var before = Roster.BigCoin.Value;
 
         Bonus.AdReward();
+        world.Tick();
+        ads.CloseEarly();
         Assert.Equal(before.ToFullString(), Roster.BigCoin.Value.ToFullString());
         Assert.True(Bonus.gameObject.activeSelf);
-        rewards[0]();
-        rewards[0]();
+        Bonus.AdReward();
+        ads.Finish();
+        ads.Result(ShowResult.Finished);
         Bonus.Reward();
 
         Assert.Equal((before + Bonus.adReward).ToFullString(), Roster.BigCoin.Value.ToFullString());

@@ -103,17 +103,17 @@ public sealed class NoticeStatTests
     }
 
     [Theory]
-    [InlineData(6, true, 0, false)]
-    [InlineData(7, false, 0, false)]
-    [InlineData(7, true, 0, true)]
-    [InlineData(7, true, 30, false)]
-    public void The_hero_badge_lights_when_a_free_video_hero_can_be_had_now(int highHero, bool videos, int coolDown, bool lit)
+    [InlineData(6, 0, 0, false)]
+    [InlineData(7, 30, 0, false)] // AdMob is resting
+    [InlineData(7, 0, 0, true)]
+    [InlineData(7, 0, 30, false)]
+    public void The_hero_badge_lights_when_a_free_video_hero_can_be_had_now(int highHero, int admobRest, int coolDown, bool lit)
     {
         using var world = new TestWorld().WithQuietBoard();
         var status = world.WithPages().Status;
         var litAfterASecond = Badge(world, image => status._heroEvent = image);
         Roster.HighHeroIndex.Value = highHero;
-        if (videos) RewardedVideo.service = _ => { };
+        AdmobManager.s_Instance!.RemainTick.Value = admobRest;
         BattleLib.s_Instance!.CreateUnitTick.Value = coolDown;
 
         Assert.Equal(lit, litAfterASecond());

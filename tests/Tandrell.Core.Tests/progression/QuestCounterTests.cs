@@ -1,5 +1,6 @@
 using Merge.Tests.Battle;
 using Merge.Tests.Board;
+using Merge.Tests.Services;
 using static Merge.Tests.Board.BoardScene;
 using static Merge.Tests.Progression.QuestScene;
 
@@ -69,14 +70,13 @@ public sealed class QuestCounterTests
     [InlineData(false, 0)] // closed before the end
     public void A_rewarded_video_watched_to_the_end_counts_for_the_video_quest(bool watched, int counted)
     {
-        using var world = new TestWorld().WithQuietBoard();
-        RewardedVideo.service = reward =>
-        {
-            if (watched) reward();
-        };
+        using var world = new TestWorld().WithScriptedNetworks(out var ads).WithQuietBoard();
+        ads.Ready(ScriptedNetworks.Network.VideoAd);
         var paid = false;
 
-        RewardedVideo.Show(() => paid = true);
+        ADManager.LoadRewardVideo(() => paid = true);
+        if (watched) ads.Finish();
+        else ads.CloseEarly();
 
         Assert.Equal(watched, paid);
         Assert.Equal(counted, Info(EQuestType.Ads).Count.Value);
