@@ -45,9 +45,11 @@ public sealed class GameScene : SceneDefinition
         ui._hero = heroPage.Page;
         ui._upgrade = upgradePage.Page;
         ui._item = itemPage.Page;
+        ui._inApp = InAppPageView.Build(pages, BoardLayout.Page).Page;
         battle._noticestat = itemPage.Status;
         var popups = PopupLayerView.Build();
         ui._popup = popups.Popup;
+        new SceneObject("InAppManager").AddComponent<InAppManager>().store = new ConfirmingStore(PurchasePopupView.Build(popups.Popup));
         new SceneObject("QuestManager").AddComponent<QuestManager>()._rootScroll = popups.Quests.List;
         new SceneObject("UnLockManager").AddComponent<UnLockManager>();
         var tutorial = new SceneObject("TutorialManager").AddComponent<TutorialManager>();
