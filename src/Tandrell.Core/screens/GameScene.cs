@@ -50,6 +50,7 @@ public sealed class GameScene : SceneDefinition
         var popups = PopupLayerView.Build();
         ui._popup = popups.Popup;
         new SceneObject("InAppManager").AddComponent<InAppManager>().store = new ConfirmingStore(PurchasePopupView.Build(popups.Popup));
+        OutsideServices.Build(popups.InstallNote);
         new SceneObject("QuestManager").AddComponent<QuestManager>()._rootScroll = popups.Quests.List;
         new SceneObject("UnLockManager").AddComponent<UnLockManager>();
         var tutorial = new SceneObject("TutorialManager").AddComponent<TutorialManager>();
