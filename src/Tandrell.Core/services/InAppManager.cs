@@ -12,13 +12,13 @@ public sealed class InAppManager : SingletonClass<InAppManager>
     /// <summary>The store the packs are bought from; without one nothing is sold.</summary>
     public IStore? store;
 
-    /// <summary>A purchase waits for the store's answer; the next one waits for it.</summary>
-    public bool IsBuying { get; private set; }
+    // One purchase at a time: the next press waits for the store's answer to this one.
+    private bool _buying;
 
     /// <summary>Buys the pack of <paramref name="type"/> with the amounts it grants at the stage of the press.</summary>
     public void Buy(EInAppItemType type)
     {
-        if (IsBuying) return;
+        if (_buying) return;
         if (TableManager.GetInApp((int)type) is not { } row)
         {
             Debug.LogWarning("kInApp null");
@@ -32,7 +32,7 @@ public sealed class InAppManager : SingletonClass<InAppManager>
         var productId = row.InAppId;
         var pack = InAppPack.Of(row, Character.s_Instance?.Stage.Value ?? 1);
         var answered = false;
-        IsBuying = true;
+        _buying = true;
         store.Buy(productId, outcome =>
         {
             if (answered)
@@ -41,7 +41,7 @@ public sealed class InAppManager : SingletonClass<InAppManager>
                 return;
             }
             answered = true;
-            IsBuying = false;
+            _buying = false;
             Complete(productId, pack, outcome);
         });
     }
