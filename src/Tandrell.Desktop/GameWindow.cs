@@ -26,6 +26,7 @@ public sealed class GameWindow : IDisposable
     private readonly PointerInput _pointer;
     private readonly RaylibAudioBackend? _audio;
     private volatile bool _closeRequested;
+    private bool _inForeground = true;
 
     /// <summary>Opens the window; <paramref name="vsync"/> off lets the bench measure how fast frames can be drawn.</summary>
     public GameWindow(bool vsync = true)
@@ -66,6 +67,7 @@ public sealed class GameWindow : IDisposable
             // The game contains its own failures; anything that still escapes is logged and the window goes on.
             try
             {
+                NoticeReturnToForeground();
                 _runner.Advance(now - last);
                 last = now;
                 Present();
@@ -78,6 +80,14 @@ public sealed class GameWindow : IDisposable
         }
         Debug.Log("window closing");
         Device.NotifyQuitting();
+    }
+
+    /// <summary>Tells the game when the window, after losing its focus or being minimised, is in front again.</summary>
+    private void NoticeReturnToForeground()
+    {
+        var inForeground = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (inForeground && !_inForeground) Device.NotifyResumed();
+        _inForeground = inForeground;
     }
 
     /// <summary>Draws the scene as it is now and shows it; reads the window's events for the next frame.</summary>

@@ -45,6 +45,7 @@ public sealed class GameScene : SceneDefinition
         ui._hero = heroPage.Page;
         ui._upgrade = upgradePage.Page;
         ui._item = itemPage.Page;
+        ui._inApp = InAppPageView.Build(pages, BoardLayout.Page).Page;
         battle._noticestat = itemPage.Status;
         var frame = SceneBuilder.Canvas("hud canvas", sortingOrder: 12);
         var hud = HudView.Build(frame, board.CreateItem);
@@ -59,6 +60,8 @@ public sealed class GameScene : SceneDefinition
         status._questEvent = hud.QuestBadge;
         var popups = PopupLayerView.Build();
         ui._popup = popups.Popup;
+        new SceneObject("InAppManager").AddComponent<InAppManager>().store = new ConfirmingStore(PurchasePopupView.Build(popups.Popup));
+        OutsideServices.Build(popups.InstallNote);
         new SceneObject("QuestManager").AddComponent<QuestManager>()._rootScroll = popups.Quests.List;
         new SceneObject("UnLockManager").AddComponent<UnLockManager>();
         AdsSetup.Build();

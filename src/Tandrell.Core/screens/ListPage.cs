@@ -12,8 +12,8 @@ internal static class ListPage
     public const float RowWidth = 660f;
     public const float RowHeight = 104f;
     public const float TitleBottom = 70f;
+    public const float RowGap = 8f;
 
-    private const float RowGap = 8f;
     private const float PriceBarWidth = 176f;
     private const float PriceBarHeight = 48f;
     private const float BottomMargin = 8f;

@@ -14,6 +14,9 @@ public sealed class PopupCanvas : Behaviour
     public LuckyBonus? _luckyBonus;
     public SceneObject? _unlockObject;
 
+    /// <summary>The store's purchase confirmation, closed by the back key before any other popup.</summary>
+    public SceneObject? _purchaseObject;
+
     /// <summary>Opens <paramref name="popupPage"/>: quit, options and quests toggle; the lucky bonus opens afresh every time.</summary>
     public void Show(PopupPage popupPage)
     {
@@ -42,7 +45,7 @@ public sealed class PopupCanvas : Behaviour
         }
     }
 
-    /// <summary>Hides the first visible popup in the order quit, unlock, lucky bonus, quests, options; false when none is open.</summary>
+    /// <summary>Hides the first visible popup in the order purchase, quit, unlock, lucky bonus, quests, options; false when none is open.</summary>
     public bool CheckHidePopup()
     {
         foreach (var body in BackKeyOrder())
@@ -65,7 +68,7 @@ public sealed class PopupCanvas : Behaviour
         if (ChildObject is not null) ChildObject.enabled = false;
     }
 
-    private SceneObject?[] BackKeyOrder() => [exitObject, _unlockObject, _luckyBonus?.gameObject, QuestObject, OptionObject];
+    private SceneObject?[] BackKeyOrder() => [_purchaseObject, exitObject, _unlockObject, _luckyBonus?.gameObject, QuestObject, OptionObject];
 
     private SceneObject? Body(PopupPage page) => page switch
     {

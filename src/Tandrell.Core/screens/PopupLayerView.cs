@@ -12,9 +12,10 @@ public static class PopupLayerView
     private static readonly Rect Small = new(80f, 430f, 560f, 420f);
     private static readonly Rect Tall = new(80f, 340f, 560f, 600f);
     private static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color NoteInk = new(0.55f, 0.48f, 0.4f);
 
-    /// <summary>The layer and the quest list's pieces, which the quest manager is given.</summary>
-    public sealed record Parts(PopupCanvas Popup, QuestPopupView.Parts Quests);
+    /// <summary>The layer, the quest list's pieces, which the quest manager is given, and the options' note of how the game was installed.</summary>
+    public sealed record Parts(PopupCanvas Popup, QuestPopupView.Parts Quests, Text InstallNote);
 
     public static Parts Build()
     {
@@ -22,14 +23,14 @@ public static class PopupLayerView
         var popup = canvas.gameObject.AddComponent<PopupCanvas>();
         popup.ChildObject = canvas;
         popup.exitObject = BuildExit(canvas);
-        popup.OptionObject = BuildOptions(canvas, popup);
+        (popup.OptionObject, var installNote) = BuildOptions(canvas, popup);
         var quests = QuestPopupView.Build(canvas);
         quests.Close.onClick.AddListener(() => popup.Show(PopupPage.Quest));
         popup.QuestObject = quests.Root;
         popup._luckyBonus = BuildLuckyBonus(canvas, popup);
         popup._unlockObject = BuildUnlock(canvas);
         canvas.enabled = false;
-        return new Parts(popup, quests);
+        return new Parts(popup, quests, installNote);
     }
 
     /// <summary>A hidden popup body: a dimmed screen that catches stray presses, and the panel on it.</summary>
@@ -60,7 +61,7 @@ public static class PopupLayerView
         return frame.transform.parent!.gameObject;
     }
 
-    private static SceneObject BuildOptions(Canvas canvas, PopupCanvas popup)
+    private static (SceneObject, Text) BuildOptions(Canvas canvas, PopupCanvas popup)
     {
         var frame = TitledBody(canvas, "options popup", Small, "popup_small", 4011);
         var dim = frame.transform.parent!.gameObject;
@@ -72,7 +73,8 @@ public static class PopupLayerView
         var group = frame.gameObject.AddComponent<ToggleGroup>();
         option._korToggle = ChoiceToggle(frame, "korean", new Rect(40f, 270f, 225f, 80f), 4014, group);
         option._engToggle = ChoiceToggle(frame, "english", new Rect(295f, 270f, 225f, 80f), 4015, group);
-        return dim;
+        var note = SceneBuilder.Label(frame, "install note", new Rect(20f, 352f, 520f, 24f), "", 20, NoteInk, TextAnchor.MiddleCenter);
+        return (dim, note);
     }
 
     private static LuckyBonus BuildLuckyBonus(Canvas canvas, PopupCanvas popup)

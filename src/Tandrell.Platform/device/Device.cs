@@ -86,6 +86,16 @@ public static class Device
         listeners?.Invoke();
     }
 
+    /// <summary>Raised each time the game comes back to the foreground: the window regains focus or is restored.</summary>
+    public static event Action? resumed
+    {
+        add => World.Current.device.resumed += value;
+        remove => World.Current.device.resumed -= value;
+    }
+
+    /// <summary>Tells the current world's listeners that the game is in the foreground again; the window calls it.</summary>
+    public static void NotifyResumed() => World.Current.device.resumed?.Invoke();
+
     /// <summary>The date on the machine's local clock; replaceable so that tests can live on any day.</summary>
     public static DateOnly today
     {

@@ -88,6 +88,7 @@ public sealed class ListPageTests
     [InlineData("hero")]
     [InlineData("upgrade")]
     [InlineData("item")]
+    [InlineData("shop")]
     public void Every_part_of_every_row_lies_inside_its_row_and_every_row_inside_the_page_width(string page)
     {
         using var world = new TestWorld().WithQuietBoard();
@@ -96,6 +97,7 @@ public sealed class ListPageTests
         {
             "hero" => (pages.Hero.Root, pages.Hero.Rows.Cast<Component>()),
             "upgrade" => (pages.Upgrade.Root, pages.Upgrade.Rows.Cast<Component>()),
+            "shop" => (Services.ShopScene.Shop.gameObject, Services.ShopScene.Shop.InAppItemSlots.Cast<Component>()),
             _ => (pages.Item.Root, pages.Item.Rows.Cast<Component>()),
         };
         var pageRect = root.GetComponent<RectTransform>()!.screenRect;
