@@ -31,12 +31,16 @@ public sealed class BattleUi : Behaviour, IBattleEventReceiver
     protected override void Start()
     {
         if (Character.s_Instance is not { } roster) return;
-        roster.Level.Subscribe(level => SetText(_level, level.ToString(CultureInfo.InvariantCulture))).AddTo(this);
+        // The requirement grows with the level, so a new level shows the experience again too.
+        roster.Level.Subscribe(level =>
+        {
+            OnUpdateLevel(level);
+            ShowExperience(roster);
+        }).AddTo(this);
         roster.BigExp.Subscribe(_ => ShowExperience(roster)).AddTo(this);
-        roster.Level.Subscribe(_ => ShowExperience(roster)).AddTo(this);
-        roster.BigCoin.Subscribe(coins => SetText(_coin, coins.ToShowString())).AddTo(this);
-        roster.BigRuby.Subscribe(ruby => SetText(_ruby, ruby.ToShowString())).AddTo(this);
-        roster.Stage.Subscribe(stage => SetText(_stage, "STAGE " + stage.ToString(CultureInfo.InvariantCulture))).AddTo(this);
+        roster.BigCoin.Subscribe(coins => _coin?.text = coins.ToShowString()).AddTo(this);
+        roster.BigRuby.Subscribe(ruby => _ruby?.text = ruby.ToShowString()).AddTo(this);
+        roster.Stage.Subscribe(OnUpdateStage).AddTo(this);
         if (createItem is not null)
         {
             createItem.CreateIndex = 1;
@@ -88,15 +92,15 @@ public sealed class BattleUi : Behaviour, IBattleEventReceiver
 
     public void ShowInApp() => UiManager.s_Instance?.ShowPage(MenuPage.InApp);
 
-    public void OnUpdateExp(int value, int maxvalue) => SetText(_exp, value.ToString(CultureInfo.InvariantCulture) + " / " + maxvalue.ToString(CultureInfo.InvariantCulture));
+    public void OnUpdateExp(int value, int maxvalue) => _exp?.text = value.ToString(CultureInfo.InvariantCulture) + " / " + maxvalue.ToString(CultureInfo.InvariantCulture);
 
-    public void OnUpdateLevel(int value) => SetText(_level, value.ToString(CultureInfo.InvariantCulture));
+    public void OnUpdateLevel(int value) => _level?.text = value.ToString(CultureInfo.InvariantCulture);
 
-    public void OnUpdateCoin(int value) => SetText(_coin, value.ToString(CultureInfo.InvariantCulture));
+    public void OnUpdateCoin(int value) => _coin?.text = value.ToString(CultureInfo.InvariantCulture);
 
-    public void OnUpdateRuby(int value) => SetText(_ruby, value.ToString(CultureInfo.InvariantCulture));
+    public void OnUpdateRuby(int value) => _ruby?.text = value.ToString(CultureInfo.InvariantCulture);
 
-    public void OnUpdateStage(int value) => SetText(_stage, "STAGE " + value.ToString(CultureInfo.InvariantCulture));
+    public void OnUpdateStage(int value) => _stage?.text = "STAGE " + value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The bar moves by leading digits: the experience's first digit over the requirement's, the latter scaled up by
@@ -116,7 +120,7 @@ public sealed class BattleUi : Behaviour, IBattleEventReceiver
     private void ShowExperience(Character roster)
     {
         var required = roster.RequiredExperience;
-        SetText(_exp, roster.BigExp.Value.ToShowString() + " / " + required.ToShowString());
+        _exp?.text = roster.BigExp.Value.ToShowString() + " / " + required.ToShowString();
         if (_expBar is not null) _expBar.fillAmount = ExperienceFill(roster.BigExp.Value, required);
     }
 
@@ -134,9 +138,4 @@ public sealed class BattleUi : Behaviour, IBattleEventReceiver
     }
 
     private static void SetSpeed(bool fast) => Time.timeScale = fast ? 2f : 1f;
-
-    private static void SetText(Text? label, string text)
-    {
-        if (label is not null) label.text = text;
-    }
 }

@@ -27,20 +27,20 @@ public static class SkillBar
     {
         var rect = Button(skill);
         var whole = new Rect(0f, 0f, rect.width, rect.height);
-        var notice = SceneBuilder.Image(canvas, "skill notice " + picture, new Rect(rect.x - 9f, rect.y - 9f, rect.width + 18f, rect.height + 18f), sprite: Sprite("skill_notice"), raycastTarget: false);
+        var notice = SceneBuilder.Image(canvas, "skill notice " + picture, new Rect(rect.x - 9f, rect.y - 9f, rect.width + 18f, rect.height + 18f), sprite: ScreenParts.Sprite("skill_notice"), raycastTarget: false);
         notice.gameObject.SetActive(false);
-        var image = SceneBuilder.Image(canvas, "skill " + picture, rect, sprite: Sprite($"skill_{picture}_ready"));
+        var image = SceneBuilder.Image(canvas, "skill " + picture, rect, sprite: ScreenParts.Sprite($"skill_{picture}_ready"));
         var button = image.gameObject.AddComponent<SkillBtn>();
         button._actionType = skill;
         button._coolTime = coolTime;
         button._openLevel = openLevel;
-        button._enableImage = Sprite($"skill_{picture}_ready");
-        button._disableImage = Sprite($"skill_{picture}_armed");
+        button._enableImage = ScreenParts.Sprite($"skill_{picture}_ready");
+        button._disableImage = ScreenParts.Sprite($"skill_{picture}_armed");
         button._buttonImage = image;
         button._showSkillNotice = notice;
         button._button = image.gameObject.AddComponent<Button>();
         button._button.onClick.AddListener(button.ActionSkill);
-        button._cooldownImage = SceneBuilder.Image(image, "cool-down", whole, new Color(1f, 1f, 1f, 0.8f), Sprite("skill_cooldown"), raycastTarget: false);
+        button._cooldownImage = SceneBuilder.Image(image, "cool-down", whole, new Color(1f, 1f, 1f, 0.8f), ScreenParts.Sprite("skill_cooldown"), raycastTarget: false);
         button._cooldownImage.type = ImageType.Filled;
         button._cooldownImage.fillMethod = FillMethod.Radial360;
         button._cooldownImage.gameObject.SetActive(false);
@@ -48,6 +48,4 @@ public static class SkillBar
         button._upgrade.raycastTarget = false;
         return button;
     }
-
-    private static Sprite? Sprite(string name) => Resources.Load<Sprite>("Sprites/Ui/" + name);
 }

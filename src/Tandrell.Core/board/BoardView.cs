@@ -14,7 +14,7 @@ public static class BoardView
 
     public static Parts Build(Canvas canvas, ItemDatabase database, IReadOnlyList<string> startingHeroes)
     {
-        var page = SceneBuilder.Image(canvas, "board page", BoardLayout.Page, PageColor, Sprite("page_frame"), raycastTarget: false);
+        var page = SceneBuilder.Image(canvas, "board page", BoardLayout.Page, PageColor, ScreenParts.Sprite("page_frame"), raycastTarget: false);
         page.gameObject.SetActive(false);
         var grid = SceneBuilder.Element(page, "board", new Rect(0f, 0f, BoardLayout.Page.width, BoardLayout.Page.height));
         for (var position = 0; position < BoardLayout.Columns * BoardLayout.Rows; position++) BuildSlot(grid, position);
@@ -32,16 +32,16 @@ public static class BoardView
     private static void BuildSlot(RectTransform grid, int position)
     {
         var frame = Local(BoardLayout.Slot(position));
-        var back = SceneBuilder.Image(grid, "slot " + position, frame, sprite: Sprite("slot_frame"));
+        var back = SceneBuilder.Image(grid, "slot " + position, frame, sprite: ScreenParts.Sprite("slot_frame"));
         var slot = back.gameObject.AddComponent<ItemSlot>();
         var whole = new Rect(0f, 0f, frame.width, frame.height);
         var inner = new Rect(8f, 8f, frame.width - 16f, frame.height - 16f);
         slot.dragEffect = Effect(back, "drag highlight", whole, "slot_drag_highlight");
         slot.image = SceneBuilder.Image(back, "icon", inner, raycastTarget: false);
         slot.image.color = slot.disabledColor;
-        slot.doubleImage = SceneBuilder.Image(back, "double", new Rect(3f, 3f, 24f, 24f), sprite: Sprite("slot_double"), raycastTarget: false);
+        slot.doubleImage = SceneBuilder.Image(back, "double", new Rect(3f, 3f, 24f, 24f), sprite: ScreenParts.Sprite("slot_double"), raycastTarget: false);
         slot.doubleImage.gameObject.SetActive(false);
-        slot.lockImage = SceneBuilder.Image(back, "lock", whole, LockTint, Sprite("slot_lock"), raycastTarget: false);
+        slot.lockImage = SceneBuilder.Image(back, "lock", whole, LockTint, ScreenParts.Sprite("slot_lock"), raycastTarget: false);
         slot.lockText = SceneBuilder.Label(back, "lock level", new Rect(0f, frame.height - 30f, frame.width, 24f), "", 18, Color.white, TextAnchor.MiddleCenter);
         slot.lockText.raycastTarget = false;
         slot.mergeEffect = Effect(back, "merge flash", whole, "slot_merge_flash");
@@ -50,7 +50,7 @@ public static class BoardView
 
     private static DropItemArea BuildDropArea(Image page)
     {
-        var image = SceneBuilder.Image(page, "drop area", Local(BoardLayout.DropArea), sprite: Sprite("drop_area"));
+        var image = SceneBuilder.Image(page, "drop area", Local(BoardLayout.DropArea), sprite: ScreenParts.Sprite("drop_area"));
         var area = image.gameObject.AddComponent<DropItemArea>();
         area.DropImage = image;
         return area;
@@ -59,17 +59,17 @@ public static class BoardView
     private static CreateItem BuildCreateButton(Image page)
     {
         var frame = Local(BoardLayout.CreateButton);
-        var back = SceneBuilder.Image(page, "create", frame, sprite: Sprite("create_enable"));
+        var back = SceneBuilder.Image(page, "create", frame, sprite: ScreenParts.Sprite("create_enable"));
         var create = back.gameObject.AddComponent<CreateItem>();
         create.backimage = back;
         create.button = back.gameObject.AddComponent<Button>();
         create.button.onClick.AddListener(create.Create);
-        create._enableBack = Sprite("create_enable");
-        create._coinDisable = Sprite("create_coin_disable");
-        create._adBack = Sprite("create_ad");
-        create._adDisableBack = Sprite("create_ad_disable");
-        create._disableBack = Sprite("create_disable");
-        create._hideBack = Sprite("create_hide");
+        create._enableBack = ScreenParts.Sprite("create_enable");
+        create._coinDisable = ScreenParts.Sprite("create_coin_disable");
+        create._adBack = ScreenParts.Sprite("create_ad");
+        create._adDisableBack = ScreenParts.Sprite("create_ad_disable");
+        create._disableBack = ScreenParts.Sprite("create_disable");
+        create._hideBack = ScreenParts.Sprite("create_hide");
         // Placed on the picture's own icon box and price bar.
         create.image = SceneBuilder.Image(back, "icon", new Rect(16f, 14f, 69f, 69f), raycastTarget: false);
         create.indexName = SceneBuilder.Label(back, "number", new Rect(94f, 16f, 86f, 30f), "", 20, Color.white, TextAnchor.MiddleCenter);
@@ -89,17 +89,15 @@ public static class BoardView
     }
 
     private static Button Arrow(Image page, string name, Rect rect, string sprite) =>
-        SceneBuilder.Image(page, name, Local(rect), sprite: Sprite(sprite)).gameObject.AddComponent<Button>();
+        SceneBuilder.Image(page, name, Local(rect), sprite: ScreenParts.Sprite(sprite)).gameObject.AddComponent<Button>();
 
     private static SceneObject Effect(Component parent, string name, Rect rect, string sprite)
     {
-        var effect = SceneBuilder.Image(parent, name, rect, sprite: Sprite(sprite), raycastTarget: false).gameObject;
+        var effect = SceneBuilder.Image(parent, name, rect, sprite: ScreenParts.Sprite(sprite), raycastTarget: false).gameObject;
         effect.SetActive(false);
         return effect;
     }
 
     /// <summary>A frame rectangle relative to the page.</summary>
     private static Rect Local(Rect frame) => new(frame.x - BoardLayout.Page.x, frame.y - BoardLayout.Page.y, frame.width, frame.height);
-
-    private static Sprite? Sprite(string name) => Resources.Load<Sprite>("Sprites/Ui/" + name);
 }

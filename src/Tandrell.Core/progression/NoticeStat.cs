@@ -55,9 +55,9 @@ public sealed class NoticeStat : Behaviour
         var roster = Character.s_Instance;
         BigNumber total = roster?.Inventory?.GetTotalAttack() ?? 0;
         var level = roster?.Level.Value ?? 1;
-        SetText(_attackStat, total.ToShowString() + "*" + FloatText.Of(attack.Value) + "%");
-        SetText(_coinStat, FloatText.Of(coin.Value + 2 * level) + "%");
-        SetText(_rubyStat, FloatText.Of(ruby.Value) + "%");
+        _attackStat?.text = total.ToShowString() + "*" + FloatText.Of(attack.Value) + "%";
+        _coinStat?.text = FloatText.Of(coin.Value + 2 * level) + "%";
+        _rubyStat?.text = FloatText.Of(ruby.Value) + "%";
     }
 
     private void UpdateBadges()
@@ -73,9 +73,4 @@ public sealed class NoticeStat : Behaviour
     }
 
     private static void Show(Image? badge, bool shown) => badge?.gameObject.SetActive(shown);
-
-    private static void SetText(Text? label, string text)
-    {
-        if (label is not null) label.text = text;
-    }
 }

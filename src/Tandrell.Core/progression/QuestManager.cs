@@ -38,7 +38,12 @@ public sealed class QuestManager : SingletonClass<QuestManager>
     public void Init() => QuestList = NewEntries();
 
     /// <summary>Whether a panel has a reward ready to collect; the quest badge shows it.</summary>
-    public bool CheckQuestEvent() => QuestSlots.Take(QuestCount).Any(quest => quest.IsClear());
+    public bool CheckQuestEvent()
+    {
+        for (var i = 0; i < QuestSlots.Count && i < QuestCount; i++)
+            if (QuestSlots[i].IsClear()) return true;
+        return false;
+    }
 
     /// <summary>Takes the day and each quest's count, taken flag and offer from <paramref name="record"/>.</summary>
     public void Restore(SaveManager.QuestDataList record)

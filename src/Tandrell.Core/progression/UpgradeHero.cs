@@ -73,7 +73,7 @@ public sealed class UpgradeHero : Behaviour
             return;
         }
         if (BattleLib.s_Instance?.ItemDB?.GetItem(CreateIndex) is not { } hero) return;
-        SetText(_number, hero.number.ToString(CultureInfo.InvariantCulture));
+        _number?.text = hero.number.ToString(CultureInfo.InvariantCulture);
         if (!IsReached)
         {
             ShowUnknown();
@@ -85,10 +85,10 @@ public sealed class UpgradeHero : Behaviour
             _iconImage.gameObject.SetActive(true);
             _iconImage.sprite = hero.FaceIcon;
         }
-        SetText(_dmg, Growth(stat.Power, upgrade.Power, level));
-        SetText(_hp, Growth(stat.Hp, upgrade.Hp, level));
+        _dmg?.text = Growth(stat.Power, upgrade.Power, level);
+        _hp?.text = Growth(stat.Hp, upgrade.Hp, level);
         Price = PriceAt(upgrade, level);
-        SetText(_level, "Level " + (level + 1).ToString(CultureInfo.InvariantCulture) + "  " + TableManager.GetLocalBaseString(HeroNameText + CreateIndex, false));
+        _level?.text = "Level " + (level + 1).ToString(CultureInfo.InvariantCulture) + "  " + TableManager.GetLocalBaseString(HeroNameText + CreateIndex, false);
         SetPressable(true);
         _coinImage?.gameObject.SetActive(true);
         if (_levelImage is not null) _levelImage.color = Color.white;
@@ -152,8 +152,8 @@ public sealed class UpgradeHero : Behaviour
     {
         _forSale = false;
         SetPressable(false);
-        SetText(_price, Unknown);
-        SetText(_level, Unknown);
+        _price?.text = Unknown;
+        _level?.text = Unknown;
         if (_levelImage is not null) _levelImage.color = Color.gray;
         _iconImage?.gameObject.SetActive(false);
         _coinImage?.gameObject.SetActive(false);
@@ -162,10 +162,5 @@ public sealed class UpgradeHero : Behaviour
     private void SetPressable(bool pressable)
     {
         if (_upgradeBtn is not null) _upgradeBtn.interactable = pressable;
-    }
-
-    private static void SetText(Text? label, string text)
-    {
-        if (label is not null) label.text = text;
     }
 }

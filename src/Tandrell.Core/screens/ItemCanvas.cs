@@ -15,6 +15,8 @@ public sealed class ItemCanvas : ListCanvas<UpgradeBuff>
     {
         var ruby = Character.s_Instance?.BigRuby.Value ?? BigNumber.Zero;
         // The potion costs no ruby and a covered row cannot be bought: neither lights the badge.
-        return ItemSlots.Exists(row => row.IsForSale && row.Price <= ruby);
+        foreach (var row in ItemSlots)
+            if (row.IsForSale && row.Price <= ruby) return true;
+        return false;
     }
 }

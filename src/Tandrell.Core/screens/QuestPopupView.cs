@@ -36,26 +36,26 @@ public static class QuestPopupView
         list.gameObject.AddComponent<StackedRows>().gap = RowGap;
         window.gameObject.AddComponent<ScrollRect>().content = list;
         var quests = Enum.GetValues<EQuestType>().Select(type => BuildQuest(list, type)).ToList();
-        var close = SceneBuilder.Image(frame, "close", new Rect(200f, 626f, 240f, 80f), sprite: Sprite("button_blue"));
+        var close = SceneBuilder.Image(frame, "close", new Rect(200f, 626f, 240f, 80f), sprite: ScreenParts.Sprite("button_blue"));
         ScreenParts.TableLabel(close, "label", new Rect(0f, 0f, 240f, 80f), CloseText, 24, Color.white);
         return new Parts(frame.transform.parent!.gameObject, list, quests, close.gameObject.AddComponent<Button>());
     }
 
     private static Quest BuildQuest(RectTransform list, EQuestType type)
     {
-        var row = SceneBuilder.Image(list, "quest " + type, new Rect(0f, (int)type * (RowHeight + RowGap), RowWidth, RowHeight), sprite: Sprite("list_row"));
+        var row = SceneBuilder.Image(list, "quest " + type, new Rect(0f, (int)type * (RowHeight + RowGap), RowWidth, RowHeight), sprite: ScreenParts.Sprite("list_row"));
         var quest = row.gameObject.AddComponent<Quest>();
         quest._questType = type;
         quest._titleText = Label(row, "title", new Rect(18f, 10f, 340f, 32f), 24, Ink, TextAnchor.MiddleLeft);
         quest._descriptionText = Label(row, "description", new Rect(18f, 44f, 340f, 26f), 20, SoftInk, TextAnchor.MiddleLeft);
         quest._countText = Label(row, "count", new Rect(18f, 76f, 110f, 30f), 22, Ink, TextAnchor.MiddleLeft);
-        quest._clearImage = SceneBuilder.Image(row, "tick", new Rect(130f, 76f, 30f, 30f), sprite: Sprite("quest_tick"), raycastTarget: false).gameObject;
+        quest._clearImage = SceneBuilder.Image(row, "tick", new Rect(130f, 76f, 30f, 30f), sprite: ScreenParts.Sprite("quest_tick"), raycastTarget: false).gameObject;
         quest._clearImage.SetActive(false);
-        SceneBuilder.Image(row, "coin", new Rect(196f, 77f, 28f, 28f), sprite: Sprite("icon_coin"), raycastTarget: false);
+        SceneBuilder.Image(row, "coin", new Rect(196f, 77f, 28f, 28f), sprite: ScreenParts.Sprite("icon_coin"), raycastTarget: false);
         quest._rewardText = Label(row, "reward", new Rect(230f, 76f, 130f, 30f), 22, Ink, TextAnchor.MiddleLeft);
-        quest._enableSprite = Sprite("quest_ready");
-        quest._disableSprite = Sprite("quest_not_ready");
-        quest._complteSprite = Sprite("quest_collected");
+        quest._enableSprite = ScreenParts.Sprite("quest_ready");
+        quest._disableSprite = ScreenParts.Sprite("quest_not_ready");
+        quest._complteSprite = ScreenParts.Sprite("quest_collected");
         var face = SceneBuilder.Image(row, "collect", new Rect(376f, 23f, 168f, 70f), sprite: quest._disableSprite);
         quest._receiveBtn = face.gameObject.AddComponent<Button>();
         // The faces show the button's state themselves; the usual grey veil of a disabled button would hide them.
@@ -68,6 +68,4 @@ public static class QuestPopupView
 
     private static Text Label(Component parent, string name, Rect rect, int fontSize, Color color, TextAnchor alignment) =>
         SceneBuilder.Label(parent, name, rect, "", fontSize, color, alignment);
-
-    private static Sprite? Sprite(string name) => ScreenParts.Sprite(name);
 }

@@ -23,6 +23,9 @@ public sealed class UpgradeCanvas : ListCanvas<UpgradeHero>
     {
         var coins = Character.s_Instance?.BigCoin.Value ?? BigNumber.Zero;
         // Rows of heroes not yet reached keep the price 0 they were made with: they must not light the badge.
-        return ItemSlots.Exists(row => row.IsForSale && row.Price <= coins);
+        // A plain loop: the badges ask every second, and a closure would be made each time.
+        foreach (var row in ItemSlots)
+            if (row.IsForSale && row.Price <= coins) return true;
+        return false;
     }
 }

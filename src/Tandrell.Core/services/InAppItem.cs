@@ -67,12 +67,12 @@ public sealed class InAppItem : Behaviour
         var title = TableManager.GetLocalBaseString(row.Local, false);
         if (IsFreeOffer)
         {
-            SetText(_title, Format(title, pack.TotalRuby.ToShowString()));
+            _title?.text = Format(title, pack.TotalRuby.ToShowString());
             if (RemainTick.Value <= 0) ShowFreeButton();
             return;
         }
-        SetText(_title, title);
-        SetText(_priceText, InAppPack.PriceText(row.Price));
+        _title?.text = title;
+        _priceText?.text = InAppPack.PriceText(row.Price);
         ShowLine(_coinLine, _coinText, _coinBonusText, pack.Coins, pack.BonusCoins);
         ShowLine(_rubyLine, _rubyText, _rubyBonusText, pack.Ruby, pack.BonusRuby);
     }
@@ -121,7 +121,7 @@ public sealed class InAppItem : Behaviour
     private void ShowFreeButton()
     {
         var resting = RemainTick.Value > 0;
-        SetText(_priceText, resting ? Countdown.MinutesSeconds(RemainTick.Value) : TableManager.GetLocalBaseString(_rested ? FreeText : WatchText, false));
+        _priceText?.text = resting ? Countdown.MinutesSeconds(RemainTick.Value) : TableManager.GetLocalBaseString(_rested ? FreeText : WatchText, false);
         if (_buyButton is not null) _buyButton.interactable = !resting;
     }
 
@@ -129,8 +129,8 @@ public sealed class InAppItem : Behaviour
     {
         var hasBonus = bonus > BigNumber.Zero;
         line?.SetActive(amount > BigNumber.Zero || hasBonus);
-        SetText(amountText, amount.ToShowString());
-        SetText(bonusText, hasBonus ? Format(TableManager.GetLocalBaseString(BonusText, false), bonus.ToShowString()) : "");
+        amountText?.text = amount.ToShowString();
+        bonusText?.text = hasBonus ? Format(TableManager.GetLocalBaseString(BonusText, false), bonus.ToShowString()) : "";
     }
 
     private static string Format(string format, string amount)
@@ -144,11 +144,6 @@ public sealed class InAppItem : Behaviour
             Debug.LogWarning($"shop text \"{format}\" is not a format with one argument");
             return format;
         }
-    }
-
-    private static void SetText(Text? label, string text)
-    {
-        if (label is not null) label.text = text;
     }
 
     private TBL.InApp.Base.Values? Row()
