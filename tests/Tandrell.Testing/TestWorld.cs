@@ -114,7 +114,8 @@ public sealed class TestWorld : IDisposable
 
     public void Dispose()
     {
-        World.DestroyEverything();
+        // A test that restarted the game ends in the world that replaced this one: that is the one still running.
+        Merge.Platform.World.Current.DestroyEverything();
         _use.Dispose();
         Log.Dispose();
         Directory.Delete(DataFolder, recursive: true);
