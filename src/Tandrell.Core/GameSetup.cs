@@ -23,6 +23,7 @@ public static class GameSetup
         Resources.RegisterLoader(ContentRecordLoader.Load<TutorialScript>);
         BattleTemplates.Register();
         EffectTemplates.Register();
+        SceneManager.Register(new StartScene());
         SceneManager.Register(new GameScene());
     }
 }

@@ -21,7 +21,7 @@ public static class Program
         {
             ["--scene", var name] => name,
             ["--gallery"] => GalleryScene.Name,
-            [] => GameScene.Name,
+            [] => StartScene.Name,
             _ => null,
         };
         int? benchFrames = args switch

@@ -8,12 +8,15 @@ public sealed class GameBoardTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan Reaction = TimeSpan.FromSeconds(10);
+    private static readonly System.Numerics.Vector2 StartButton = new(360f, 985f);
 
     [Fact]
     public void A_new_player_follows_the_tutorial_two_heroes_bought_and_two_merged_and_closing_the_window_keeps_it_all()
     {
         using var game = GameProcess.Start();
         var (window, letterbox) = Open(game);
+        window.Click(letterbox.ToWindow(StartButton));
+        game.WaitForOutput("save folder:", Startup);
         game.WaitForOutput("Start Tutorial", Startup);
         // The tutorial's opening pause and its first step's.
         Thread.Sleep(2500);
@@ -45,7 +48,7 @@ public sealed class GameBoardTests(ITestOutputHelper output)
     private static (XWindow, Letterbox) Open(GameProcess game)
     {
         var window = new XWindow(game.WaitForWindow(GameWindow.Title, Startup));
-        game.WaitForOutput("save folder:", Startup);
+        game.WaitForOutput("start screen", Startup);
         Thread.Sleep(500);
         var geometry = window.Geometry();
         return (window, Letterbox.Fit(geometry.Width, geometry.Height));

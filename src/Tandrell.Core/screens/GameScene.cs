@@ -15,9 +15,12 @@ public sealed class GameScene : SceneDefinition
 
     public override string name => Name;
 
+    public override IReadOnlyList<Action> loadSteps => GameContent.LoadSteps;
+
     public override void Build()
     {
-        SoundManager.Build();
+        // The start screen may have made the sound manager already; it lives on across scenes.
+        if (!SoundManager.s_InstanceExists) SoundManager.Build();
         var battle = new SceneObject("BattleLib").AddComponent<BattleLib>();
         var database = ItemDatabase.FromContent();
         battle.itemDatabase = database;

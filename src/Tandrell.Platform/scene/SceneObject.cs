@@ -177,14 +177,19 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> on every behaviour of this object that has one.</summary>
-    public void SendMessage(string methodName)
+    public void SendMessage(string methodName) => Send(methodName, null, null);
+
+    /// <summary>Calls the method <paramref name="methodName"/> taking one whole number on every behaviour of this object that has one.</summary>
+    public void SendMessage(string methodName, int value) => Send(methodName, typeof(int), [value]);
+
+    private void Send(string methodName, Type? parameter, object?[]? arguments)
     {
         var called = false;
         foreach (var c in _components.ToArray())
         {
-            var method = MethodCache.Find(c.GetType(), methodName);
+            var method = MethodCache.Find(c.GetType(), methodName, parameter);
             if (method is null) continue;
-            method.Invoke(c, null);
+            method.Invoke(c, arguments);
             called = true;
         }
         if (!called) Debug.LogWarning($"SendMessage {methodName} has no receiver on '{name}'");
