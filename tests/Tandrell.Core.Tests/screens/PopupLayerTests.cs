@@ -76,6 +76,19 @@ public sealed class PopupLayerTests
     }
 
     [Fact]
+    public void Showing_the_unlock_notice_while_it_is_open_plays_the_menu_sound_only_once()
+    {
+        using var world = new TestWorld().WithGameScene();
+        var before = Sound.SoundScene.Players().Count(name => name == "Sound: menu");
+
+        UnLockManager.s_Instance!.AddUnlockInfo(0, 0);
+        Ui.ShowUnLock();
+
+        Assert.True(Popups._unlockObject!.activeSelf);
+        Assert.Equal(before + 1, Sound.SoundScene.Players().Count(name => name == "Sound: menu"));
+    }
+
+    [Fact]
     public void Quitting_from_the_question_quits_the_game()
     {
         using var world = new TestWorld().WithGameScene();
