@@ -37,8 +37,8 @@ public static class MenuBarView
             var cell = Cell(page);
             var tab = SceneBuilder.Image(back, "page " + page, new Rect(cell.x + 6f, 6f, cell.width - 12f, cell.height - 12f), sprite: bar._unlit);
             tab.gameObject.AddComponent<Button>().onClick.AddListener(Opener(hud, page));
-            SceneBuilder.Image(tab, "icon", new Rect((cell.width - 12f - 58f) / 2f, 2f, 58f, 54f), sprite: ScreenParts.Sprite(icon), raycastTarget: false);
-            ScreenParts.TableLabel(tab, "caption", new Rect(0f, 54f, cell.width - 12f, 28f), text, 18, Color.white);
+            SceneBuilder.Image(tab, "icon", new Rect((cell.width - 12f - 50f) / 2f, 3f, 50f, 46f), sprite: ScreenParts.Sprite(icon), raycastTarget: false);
+            ScreenParts.TableLabel(tab, "caption", new Rect(0f, 49f, cell.width - 12f, 24f), text, 20, ScreenParts.Ink);
             var badge = SceneBuilder.Image(tab, "notice", new Rect(cell.width - 44f, -6f, 32f, 32f), sprite: ScreenParts.Sprite("badge_notice"), raycastTarget: false);
             badge.gameObject.SetActive(false);
             badges[page] = badge;

@@ -48,7 +48,7 @@ public static class PopupLayerView
     public static Image TitledBody(Canvas canvas, string name, Rect panel, string sprite, int titleId)
     {
         var frame = Body(canvas, name, panel, sprite);
-        ScreenParts.TableLabel(frame, "title", TitleBand(panel), titleId, 30, Color.white);
+        ScreenParts.TableLabel(frame, "title", TitleBand(panel), titleId, 30, ScreenParts.TitleInk);
         return frame;
     }
 
@@ -97,7 +97,7 @@ public static class PopupLayerView
         var frame = Body(canvas, "unlock popup", Tall, "popup_frame");
         var dim = frame.transform.parent!.gameObject;
         var unlock = dim.AddComponent<UnLock>();
-        unlock._title = SceneBuilder.Label(frame, "title", TitleBand(Tall), "", 30, Color.white, TextAnchor.MiddleCenter);
+        unlock._title = SceneBuilder.Label(frame, "title", TitleBand(Tall), "", 30, ScreenParts.TitleInk, TextAnchor.MiddleCenter);
         unlock._rewardImage = SceneBuilder.Image(frame, "picture", new Rect(130f, 90f, 300f, 300f), raycastTarget: false);
         unlock._desc = SceneBuilder.Label(frame, "description", new Rect(20f, 400f, 520f, 50f), "", 26, ScreenParts.Ink, TextAnchor.MiddleCenter);
         unlock.unLockImage = [ScreenParts.Sprite("unlock_level_up"), ScreenParts.Sprite("unlock_new_slot")];

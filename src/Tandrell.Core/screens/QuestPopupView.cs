@@ -18,7 +18,6 @@ public static class QuestPopupView
     private const float RowHeight = 116f;
     private const float RowGap = 8f;
 
-    private static readonly Color TitleInk = new(0.1f, 0.13f, 0.32f);
     private static readonly Color Ink = new(0.25f, 0.16f, 0.1f);
     private static readonly Color SoftInk = new(0.45f, 0.35f, 0.27f);
 
@@ -29,7 +28,7 @@ public static class QuestPopupView
     public static Parts Build(Canvas canvas)
     {
         var frame = PopupLayerView.Body(canvas, "quest popup", Popup, "popup_frame");
-        ScreenParts.TableLabel(frame, "title", new Rect(80f, 18f, 480f, 56f), TitleText, 26, TitleInk);
+        ScreenParts.TableLabel(frame, "title", new Rect(80f, 18f, 480f, 56f), TitleText, 26, ScreenParts.TitleInk);
         ScreenParts.TableLabel(frame, "note", new Rect(40f, 100f, 560f, 34f), NoteText, 22, SoftInk);
         var window = SceneBuilder.Image(frame, "quest list", new Rect(40f, 142f, RowWidth, 470f), Color.clear);
         var list = SceneBuilder.Element(window, "quests", new Rect(0f, 0f, RowWidth, 0f));

@@ -8,6 +8,9 @@ public static class ScreenParts
     /// <summary>Dark text on the light panels.</summary>
     public static readonly Color Ink = new(0.31f, 0.21f, 0.13f);
 
+    /// <summary>Deep blue for the titles on the popups' light top bands.</summary>
+    public static readonly Color TitleInk = new(0.1f, 0.13f, 0.32f);
+
     /// <summary>An interface picture of content/Sprites/Ui.</summary>
     public static Sprite? Sprite(string name) => Resources.Load<Sprite>("Sprites/Ui/" + name);
 

@@ -28,7 +28,7 @@ public static class VideoOverlayView
         // The dark screen catches every press, so nothing under a video can be touched.
         var screen = SceneBuilder.Image(canvas, "video screen", Screen, Backdrop);
         var panel = SceneBuilder.Image(screen, "panel", Panel, sprite: ScreenParts.Sprite("popup_frame"));
-        ScreenParts.TableLabel(panel, "title", PopupLayerView.TitleBand(Panel), 4401, 30, Color.white);
+        ScreenParts.TableLabel(panel, "title", PopupLayerView.TitleBand(Panel), 4401, 30, ScreenParts.TitleInk);
         overlay._networkName = SceneBuilder.Label(panel, "network", new Rect(20f, 80f, 560f, 60f), "", 40, ScreenParts.Ink, TextAnchor.MiddleCenter);
         var picture = SceneBuilder.Image(panel, "picture", new Rect(40f, 150f, 520f, 290f), Picture, raycastTarget: false);
         overlay._countdown = SceneBuilder.Label(picture, "countdown", new Rect(0f, 0f, 520f, 290f), "", 34, Color.white, TextAnchor.MiddleCenter);
