@@ -5,14 +5,15 @@ using Raylib_cs;
 namespace Merge.Desktop;
 
 /// <summary>
-/// Carries out a frame's <see cref="DrawList"/> in the reference frame's render target: textured and solid quads,
-/// triangles and text through rlgl's batch, clip rectangles as scissor boxes of the target.
+/// Carries out a frame's <see cref="DrawList"/> in the render target: textured and solid quads, triangles and text
+/// through rlgl's batch in reference pixels, clip rectangles as scissor boxes of the target's own pixels.
 /// </summary>
 public sealed class DrawListRenderer(TextureCache textures, FontCache fonts)
 {
     private readonly TextRenderer _text = new(fonts);
 
-    public void Draw(DrawList list)
+    /// <summary>Draws the list into a target of <paramref name="pixelScale"/> pixels per reference pixel.</summary>
+    public void Draw(DrawList list, float pixelScale)
     {
         QuadBatch.Begin();
         var clipped = false;
@@ -28,10 +29,10 @@ public sealed class DrawListRenderer(TextureCache textures, FontCache fonts)
                     Triangles(command, vertices);
                     break;
                 case DrawKind.Text:
-                    _text.Draw(command);
+                    _text.Draw(command, pixelScale);
                     break;
                 case DrawKind.Clip:
-                    Clip(command.rect);
+                    Clip(command.rect, pixelScale);
                     clipped = true;
                     break;
                 case DrawKind.Unclip:
@@ -71,12 +72,12 @@ public sealed class DrawListRenderer(TextureCache textures, FontCache fonts)
     }
 
     // Scissor boxes are whole pixels; the clip's own edges are kept by rounding outward.
-    private static void Clip(Rect area)
+    private static void Clip(Rect area, float pixelScale)
     {
-        var left = (int)MathF.Floor(area.x);
-        var top = (int)MathF.Floor(area.y);
-        var right = (int)MathF.Ceiling(area.xMax);
-        var bottom = (int)MathF.Ceiling(area.yMax);
+        var left = (int)MathF.Floor(area.x * pixelScale);
+        var top = (int)MathF.Floor(area.y * pixelScale);
+        var right = (int)MathF.Ceiling(area.xMax * pixelScale);
+        var bottom = (int)MathF.Ceiling(area.yMax * pixelScale);
         Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 }

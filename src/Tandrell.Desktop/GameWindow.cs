@@ -99,7 +99,7 @@ public sealed class GameWindow : IDisposable
         _view.BeginFrame(Clear);
         try
         {
-            _renderer.Draw(_drawList);
+            _renderer.Draw(_drawList, _view.pixelScale);
         }
         finally
         {

@@ -6,26 +6,24 @@ using Color = Raylib_cs.Color;
 namespace Merge.Desktop;
 
 /// <summary>
-/// The 720×1280 render target the game draws into, shown letterboxed in the resizable window with bilinear
-/// filtering. F11 switches between the window and borderless full screen.
+/// The render target the game draws into, as many pixels as the letterboxed frame has in the window, so text and
+/// pictures are drawn at the window's own resolution at any size; the game still draws in 720×1280 reference
+/// pixels, scaled on the way in. F11 switches between the window and borderless full screen.
 /// </summary>
 public sealed class RenderTargetView : IDisposable
 {
     private static readonly Color Bars = new(0, 0, 0, 255);
-    private readonly RenderTexture2D _target;
+    private RenderTexture2D _target;
     private int _windowWidth;
     private int _windowHeight;
 
-    public RenderTargetView()
-    {
-        _target = Raylib.LoadRenderTexture(ReferenceFrame.width, ReferenceFrame.height);
-        if (!Raylib.IsRenderTextureValid(_target)) throw new InvalidOperationException("could not make the 720x1280 render target");
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        Fit();
-    }
+    public RenderTargetView() => Fit();
 
     /// <summary>Where the frame is in the window now.</summary>
     public Letterbox letterbox { get; private set; }
+
+    /// <summary>Target pixels per reference pixel.</summary>
+    public float pixelScale => _target.Texture.Width / (float)ReferenceFrame.width;
 
     /// <summary>Follows window resizes and the full-screen key; call once per displayed frame before reading the pointer.</summary>
     public void Update()
@@ -39,6 +37,7 @@ public sealed class RenderTargetView : IDisposable
     {
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(clear);
+        Raylib.BeginMode2D(new Camera2D { Zoom = pixelScale });
         // Colours blend as usual, but the target's alpha only grows, so the frame stays opaque when it is shown.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -48,13 +47,14 @@ public sealed class RenderTargetView : IDisposable
     public void EndFrame()
     {
         Raylib.EndBlendMode();
+        Raylib.EndMode2D();
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         var frame = letterbox.frame;
         // Render targets are stored bottom-up: a negative source height turns the picture the right way round.
         Raylib.DrawTexturePro(_target.Texture,
-            new Rectangle(0, 0, ReferenceFrame.width, -ReferenceFrame.height),
+            new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height),
             new Rectangle(frame.x, frame.y, frame.width, frame.height),
             Vector2.Zero, 0f, Color.White);
         Raylib.EndDrawing();
@@ -68,6 +68,17 @@ public sealed class RenderTargetView : IDisposable
         _windowHeight = Raylib.GetScreenHeight();
         letterbox = Letterbox.Fit(_windowWidth, _windowHeight);
         var frame = letterbox.frame;
+        var width = Math.Max(1, (int)MathF.Round(frame.width));
+        var height = Math.Max(1, (int)MathF.Round(frame.height));
+        if (width != _target.Texture.Width || height != _target.Texture.Height) Remake(width, height);
         Debug.Log($"window: {_windowWidth}x{_windowHeight}, frame at {frame.x:0},{frame.y:0} size {frame.width:0.#}x{frame.height:0.#}");
+    }
+
+    private void Remake(int width, int height)
+    {
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        _target = Raylib.LoadRenderTexture(width, height);
+        if (!Raylib.IsRenderTextureValid(_target)) throw new InvalidOperationException($"could not make the {width}x{height} render target");
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
     }
 }

@@ -15,12 +15,13 @@ internal sealed class TextRenderer(FontCache fonts)
     private const float LinePitch = 1.2f;
     private const float MissingAdvance = 0.6f;
 
-    public void Draw(in DrawCommand command)
+    /// <summary>Draws a text command into a target of <paramref name="pixelScale"/> pixels per reference pixel, from glyphs rasterised at that resolution.</summary>
+    public void Draw(in DrawCommand command, float pixelScale)
     {
         var text = command.text;
         if (string.IsNullOrEmpty(text)) return;
         var size = command.fontSize;
-        var face = fonts.FaceFor(size);
+        var face = fonts.FaceFor(size * pixelScale);
         var scale = size / face.size;
         var color = RaylibColor.From(command.color);
         var lines = text.AsSpan().Count('\n') + 1;
@@ -47,8 +48,8 @@ internal sealed class TextRenderer(FontCache fonts)
                 1 => box.x + (box.width - width) / 2f,
                 _ => box.xMax - width,
             };
-            // Whole pixels keep glyphs drawn at their own size exactly on the atlas's pixels.
-            DrawLine(face, current, MathF.Round(left), MathF.Round(top + line * pitch), scale, color);
+            // Whole target pixels keep glyphs drawn at their own size exactly on the atlas's pixels.
+            DrawLine(face, current, MathF.Round(left * pixelScale) / pixelScale, MathF.Round((top + line * pitch) * pixelScale) / pixelScale, scale, color);
             if (end >= 0) rest = rest[(end + 1)..];
         }
     }
