@@ -24,7 +24,7 @@ public static class HeroPageView
         create.CreateIndex = index + 1;
         create.image = ListPage.Icon(row);
         create.indexName = SceneBuilder.Label(row, "number", new Rect(112f, 0f, 300f, ListPage.RowHeight), "", 26, ListPage.RowText, TextAnchor.MiddleLeft);
-        var (back, button, bar) = ListPage.PriceButton(row, ScreenParts.Sprite("button_green"));
+        var (back, button, bar) = ListPage.PriceButton(row, "create button", ScreenParts.Sprite("button_green"));
         create.backimage = back;
         create.button = button;
         button.onClick.AddListener(create.Create);
