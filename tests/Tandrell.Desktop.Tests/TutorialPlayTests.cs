@@ -13,42 +13,33 @@ public sealed class TutorialPlayTests(ITestOutputHelper output)
     {
         using var game = Open(output);
         var create = UiMatch.Name("create hero button");
-
-        game.WaitFor(TutorialNotice(1));
-        game.Screenshot("tour-01-start");
-        game.Click(create);
-        game.WaitFor(TutorialNotice(2));
-        game.Screenshot("tour-02-first-hero");
-        game.Click(create);
-        game.WaitFor(TutorialNotice(3));
-        game.Screenshot("tour-03-second-hero");
-        game.Drag(UiMatch.PathEnd("board/slot 0"), UiMatch.PathEnd("board/slot 1"));
-        game.WaitFor(TutorialNotice(4));
-        game.Screenshot("tour-04-merged");
-        game.Click(UiMatch.Name("hero page button"));
-        game.WaitFor(UiMatch.PathEnd("hero page/list/rows/hero 1/create button"));
-        game.WaitFor(TutorialNotice(5));
-        game.Screenshot("tour-05-hero-page");
-        game.Click(UiMatch.Name("upgrade page button"));
-        var upgrade = UiMatch.PathEnd("upgrade page/list/rows/hero 1/upgrade button");
-        game.WaitFor(TutorialNotice(6));
-        game.Screenshot("tour-06-upgrade-page");
-        game.Click(upgrade);
-        game.WaitFor(TutorialNotice(7));
-        game.Screenshot("tour-07-hero-1-upgraded");
-        game.Click(UiMatch.Name("board page button"));
-        game.WaitFor(TutorialNotice(8));
-        game.Screenshot("tour-08-back-on-the-board");
-        game.Click(UiMatch.Name("potion skill button"));
-        game.WaitFor(TutorialNotice(9));
-        game.Screenshot("tour-09-potion-armed");
-        // A hero's health bar shows once the hero is hurt: the potion lands where it is.
-        game.Click(UiMatch.InWorld("hero health bar"));
-        game.WaitFor(TutorialNotice(10));
-        game.Screenshot("tour-10-potion-used");
-        game.Click(TutorialNotice(10));
+        // What the player does at each step of content/Tutorial/steps.json, in order.
+        (string Step, Action Move)[] steps =
+        [
+            ("create-a-hero", () => game.Click(create)),
+            ("create-another", () => game.Click(create)),
+            ("merge", () => game.Drag(UiMatch.PathEnd("board/slot 0"), UiMatch.PathEnd("board/slot 1"))),
+            ("open-the-hero-page", () => game.Click(UiMatch.Name("hero page button"))),
+            ("open-the-upgrade-page", () =>
+            {
+                game.WaitFor(UiMatch.PathEnd("hero page/list/rows/hero 1/create button"));
+                game.Click(UiMatch.Name("upgrade page button"));
+            }),
+            ("upgrade-hero-1", () => game.Click(UiMatch.PathEnd("upgrade page/list/rows/hero 1/upgrade button"))),
+            ("back-to-the-board", () => game.Click(UiMatch.Name("board page button"))),
+            ("arm-the-potion", () => game.Click(UiMatch.Name("potion skill button"))),
+            // A hero's health bar shows once the hero is hurt: the potion lands where the hero is.
+            ("use-the-potion", () => game.Click(UiMatch.InWorld("hero health bar"))),
+            ("the-last-word", () => game.Click(TutorialNotice(10))),
+        ];
+        for (var i = 0; i < steps.Length; i++)
+        {
+            game.WaitFor(TutorialNotice(i + 1));
+            game.Screenshot($"tour-{i + 1:00}-{steps[i].Step}");
+            steps[i].Move();
+        }
         game.Process.WaitForOutput("End Tutorial", Reaction);
-        game.WaitUntilGone(UiMatch.PathEnd("tutorial canvas/step 10/notice"));
+        game.WaitUntilGone(TutorialNotice(steps.Length));
         game.Screenshot("tour-11-tutorial-over");
 
         game.Tree.WaitFor(UiMatch.Text("STAGE 2"), StageFight);
