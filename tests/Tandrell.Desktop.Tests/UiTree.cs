@@ -10,8 +10,6 @@ public sealed class UiTree(string path)
 {
     private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(100);
 
-    public string FilePath => path;
-
     /// <summary>The snapshot in the file now; null before the game first wrote one.</summary>
     public UiTreeSnapshot? Read()
     {
@@ -25,9 +23,6 @@ public sealed class UiTree(string path)
             return null;
         }
     }
-
-    /// <summary>The topmost element that matches in the latest snapshot, or null.</summary>
-    public UiTreeSnapshot.Element? Find(UiMatch match) => Read()?.Elements.LastOrDefault(match.Test);
 
     /// <summary>Waits until an element that matches is shown; the topmost one.</summary>
     public UiTreeSnapshot.Element WaitFor(UiMatch match, TimeSpan timeout)
