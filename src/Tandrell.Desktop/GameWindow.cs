@@ -25,6 +25,7 @@ public sealed class GameWindow : IDisposable
     private readonly DrawListRenderer _renderer;
     private readonly PointerInput _pointer;
     private readonly RaylibAudioBackend? _audio;
+    private readonly UiTreeFile? _uiTree = UiTreeFile.FromEnvironment();
     private volatile bool _closeRequested;
     private bool _inForeground = true;
 
@@ -71,6 +72,7 @@ public sealed class GameWindow : IDisposable
                 _runner.Advance(now - last);
                 last = now;
                 Present();
+                _uiTree?.Update(_view.letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             }
             catch (Exception e)
             {

@@ -34,7 +34,7 @@ public static class HeroPageView
         create.indexName = SceneBuilder.Label(row, "number", new Rect(112f, ListPage.RowHeight / 2f - 38f, 300f, 38f), "", 26, ListPage.RowText, TextAnchor.LowerLeft);
         // Under the number, hidden with it while the hero is still unknown.
         ScreenParts.TableLabel(create.indexName, "name", new Rect(0f, 40f, 300f, 32f), HeroNameText + index + 1, 22, NameInk, TextAnchor.UpperLeft);
-        var (back, button, bar) = ListPage.PriceButton(row, ScreenParts.Sprite("button_green"));
+        var (back, button, bar) = ListPage.PriceButton(row, "create button", ScreenParts.Sprite("button_green"));
         create.backimage = back;
         create.button = button;
         button.onClick.AddListener(create.Create);

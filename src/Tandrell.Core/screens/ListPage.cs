@@ -75,9 +75,9 @@ internal static class ListPage
     }
 
     /// <summary>The row's button at its right end, with the dark bar its price is written on.</summary>
-    public static (Image Back, Button Button, Image Bar) PriceButton(Component row, Sprite? sprite)
+    public static (Image Back, Button Button, Image Bar) PriceButton(Component row, string name, Sprite? sprite)
     {
-        var back = SceneBuilder.Image(row, "button", new Rect(RowWidth - 212f, 14f, 200f, 76f), sprite: sprite);
+        var back = SceneBuilder.Image(row, name, new Rect(RowWidth - 212f, 14f, 200f, 76f), sprite: sprite);
         var button = back.gameObject.AddComponent<Button>();
         var bar = SceneBuilder.Image(back, "price bar", new Rect(12f, 14f, PriceBarWidth, PriceBarHeight), sprite: ScreenParts.Sprite("counter_back"), raycastTarget: false);
         return (back, button, bar);
