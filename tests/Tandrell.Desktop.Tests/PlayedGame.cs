@@ -67,7 +67,9 @@ public sealed class PlayedGame : IDisposable
     /// <summary>Presses start on the start screen and waits for the board's creation button, which says the game scene is up.</summary>
     private void EnterGameScene()
     {
-        Window.Click(UiTree.Centre(Tree.WaitFor(UiMatch.Name("StartButton"), Startup)));
+        var start = Tree.WaitFor(UiMatch.Name("start button"), Startup);
+        Screenshot("start-screen");
+        Window.Click(UiTree.Centre(start));
         Tree.WaitFor(UiMatch.Name("create hero button"), Startup);
     }
 }
