@@ -43,6 +43,18 @@ public sealed class FontMetricsTests
         Assert.True(error is InvalidDataException, $"{damage}: {error?.GetType().Name ?? "no error"}");
     }
 
+    [Fact]
+    public void A_font_cut_anywhere_or_with_any_byte_spoiled_is_read_or_refused_as_invalid_data_never_anything_else()
+    {
+        var damaged = Enumerable.Range(0, TinyFont.Bytes.Length).SelectMany(at => new[] { TinyFont.CutAt(at), WithByte(TinyFont.Bytes, at, 0xFF) });
+
+        foreach (var file in damaged)
+        {
+            var error = Record.Exception(() => FontMetrics.Read(new MemoryStream(file)).Advance('가'));
+            Assert.True(error is null or InvalidDataException, error?.ToString());
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -77,6 +89,13 @@ public sealed class FontMetricsTests
         Assert.True(font.Advance('i') < font.Advance('W'));
         Assert.Equal(FontMetrics.MissingAdvance, font.Advance(0xE000));
         Assert.Empty(world.Log.Lines);
+    }
+
+    private static byte[] WithByte(byte[] file, int offset, byte value)
+    {
+        var copy = file.ToArray();
+        copy[offset] = value;
+        return copy;
     }
 
     /// <summary>A copy of <paramref name="file"/> with the big-endian word at <paramref name="offset"/> replaced.</summary>

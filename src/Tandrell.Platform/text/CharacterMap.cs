@@ -41,7 +41,7 @@ internal sealed class CharacterMap
             var record = 4 + i * 8;
             var (platform, encoding) = (U16(cmap, record), U16(cmap, record + 2));
             var offset = (int)Math.Min(U32(cmap, record + 4), int.MaxValue);
-            if (offset + 2 > cmap.Length || U16(cmap, offset) != SegmentFormat) continue;
+            if (offset > cmap.Length - 2 || U16(cmap, offset) != SegmentFormat) continue;
             if (platform == PlatformWindows && encoding == WindowsUnicodeBmp) chosen = offset;
             else if (platform == PlatformUnicode && chosen < 0) chosen = offset;
         }
@@ -94,19 +94,19 @@ internal sealed class CharacterMap
 
     private static ushort[] Words(ReadOnlySpan<byte> table, int offset, int count)
     {
-        if (count < 0 || offset + 2 * count > table.Length) throw new InvalidDataException("the font's character map is cut short");
+        if (count < 0 || offset > table.Length - 2 * count) throw new InvalidDataException("the font's character map is cut short");
         var words = new ushort[count];
         for (var i = 0; i < count; i++) words[i] = U16(table, offset + 2 * i);
         return words;
     }
 
     private static ushort U16(ReadOnlySpan<byte> bytes, int offset) =>
-        offset >= 0 && offset + 2 <= bytes.Length
+        offset >= 0 && offset <= bytes.Length - 2
             ? BinaryPrimitives.ReadUInt16BigEndian(bytes[offset..])
             : throw new InvalidDataException("the font's character map is cut short");
 
     private static uint U32(ReadOnlySpan<byte> bytes, int offset) =>
-        offset >= 0 && offset + 4 <= bytes.Length
+        offset >= 0 && offset <= bytes.Length - 4
             ? BinaryPrimitives.ReadUInt32BigEndian(bytes[offset..])
             : throw new InvalidDataException("the font's character map is cut short");
 }

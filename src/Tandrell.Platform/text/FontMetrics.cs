@@ -76,7 +76,7 @@ public sealed class FontMetrics
             using var stream = File.OpenRead(file);
             return Read(stream);
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or OverflowException)
+        catch (Exception e) when (e is InvalidDataException or IOException)
         {
             Debug.LogError($"cannot read font {path}: {e.Message}; every character is measured as missing");
             return Empty;

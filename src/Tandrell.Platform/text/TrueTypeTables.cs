@@ -33,7 +33,8 @@ internal sealed class TrueTypeTables
     public byte[] Table(string tag)
     {
         if (!_directory.TryGetValue(tag, out var place)) throw new InvalidDataException($"the font has no '{tag}' table");
-        return Read(place.offset, checked((int)place.length));
+        if (place.length > int.MaxValue) throw new InvalidDataException($"the font's '{tag}' table is too long");
+        return Read(place.offset, (int)place.length);
     }
 
     private byte[] Read(long offset, int length)
