@@ -52,7 +52,11 @@ public static class HudView
     {
         var back = SceneBuilder.Image(strip, name, rect, sprite: ScreenParts.Sprite("counter_back"), raycastTarget: false);
         SceneBuilder.Image(back, "icon", new Rect(2f, 2f, 44f, 44f), sprite: ScreenParts.Sprite(icon), raycastTarget: false);
-        return Label(back, "amount", new Rect(48f, 0f, rect.width - 58f, rect.height), 22, TextAnchor.MiddleRight);
+        var amount = Label(back, "amount", new Rect(48f, 0f, rect.width - 58f, rect.height), 22, TextAnchor.MiddleRight);
+        // The widest amounts ("999.99WW") are a little wider than the counter.
+        amount.resizeTextForBestFit = true;
+        amount.resizeTextMinSize = 18;
+        return amount;
     }
 
     private static Text Label(Component parent, string name, Rect rect, int size, TextAnchor alignment) =>

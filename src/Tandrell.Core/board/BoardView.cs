@@ -77,6 +77,9 @@ public static class BoardView
         create.indexName.raycastTarget = false;
         create.price = SceneBuilder.Label(back, "price", new Rect(121f, 61f, 60f, 29f), "", 20, Color.white, TextAnchor.MiddleCenter);
         create.price.raycastTarget = false;
+        // The picture's price bar is narrow: large prices shrink to stay on it.
+        create.price.resizeTextForBestFit = true;
+        create.price.resizeTextMinSize = 12;
         return create;
     }
 

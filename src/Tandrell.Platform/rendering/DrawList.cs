@@ -59,10 +59,10 @@ public sealed class DrawList
         if (count > 0) _commands.Add(DrawCommand.Triangles(owner, texture, firstVertex, count));
     }
 
-    internal void AddText(Component owner, string text, Rect box, float fontSize, TextAnchor alignment, Color color)
+    internal void AddText(Component owner, string text, TextLayout layout, Rect box, float fontSize, TextAnchor alignment, Color color)
     {
         if (color.a <= 0f) return;
-        _commands.Add(DrawCommand.Text(owner, text, box, fontSize, alignment, color));
+        _commands.Add(DrawCommand.Text(owner, text, layout, box, fontSize, alignment, color));
     }
 
     /// <summary>Limits what follows to <paramref name="area"/>, or lifts the limit with null; says so only when it changes.</summary>

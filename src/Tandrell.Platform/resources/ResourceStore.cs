@@ -13,6 +13,7 @@ internal sealed class ResourceStore
         [typeof(Sprite)] = SpriteLoaders.LoadSprite,
         [typeof(ClipSet)] = ClipSetLoader.Load,
         [typeof(AudioClip)] = AudioClipLoader.Load,
+        [typeof(FontMetrics)] = FontMetrics.Load,
     };
     private readonly Dictionary<(Type, string), object> _loaded = [];
     private readonly List<ResourceRequest> _pending = [];
