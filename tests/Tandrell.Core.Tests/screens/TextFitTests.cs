@@ -54,6 +54,31 @@ public sealed partial class TextFitTests
         }
     }
 
+    [Theory]
+    [InlineData("kr")]
+    [InlineData("en")]
+    public void Every_text_of_the_start_screen_fits_its_frame_before_and_while_loading(string language)
+    {
+        using var world = new TestWorld().WithGame().WithTables();
+        try
+        {
+            Preferences.SetString(GameOption.LanguageKey, language);
+            ShowTextsIn(language);
+            SceneManager.LoadScene(StartScene.Name);
+            world.Tick();
+            var offenders = Overflowing().Select(o => Describe(o.Item1, o.Item2)).ToList();
+            EngineObject.FindObjectOfType<Loading>()!.GotoGame();
+            world.Tick();
+            offenders.AddRange(Overflowing().Select(o => Describe(o.Item1, o.Item2)));
+
+            Assert.True(offenders.Count == 0, string.Join('\n', offenders));
+        }
+        finally
+        {
+            ShowTextsIn("en");
+        }
+    }
+
     [Fact]
     public void A_text_too_wide_for_its_frame_is_named_with_its_path_its_text_and_its_overflow()
     {
