@@ -24,7 +24,7 @@ public static class UpgradePageView
         var upgrade = row.gameObject.AddComponent<UpgradeHero>();
         upgrade.CreateIndex = index + 1;
         upgrade._backImage = row;
-        upgrade._iconImage = ListPage.Icon(row);
+        upgrade._iconImage = ListPage.PortraitIcon(row);
         upgrade._iconImage.gameObject.SetActive(false);
         var badge = SceneBuilder.Image(row, "number plate", new Rect(6f, 4f, 46f, 28f), sprite: ScreenParts.Sprite("counter_back"), raycastTarget: false);
         upgrade._number = SceneBuilder.Label(badge, "number", new Rect(0f, 0f, 46f, 28f), "", 20, Color.white, TextAnchor.MiddleCenter);
