@@ -121,6 +121,24 @@ public sealed class UnitCombatTests
         Assert.Equal(50, enemy.CurHP);
     }
 
+    [Fact]
+    public void Poison_ends_when_the_unit_s_object_is_switched_off_as_its_routine_would()
+    {
+        using var world = new TestWorld();
+        var arena = Arena.Open(world);
+        var enemy = arena.Spawn(EEnemyType.Enemy, 1, 0f, 3f);
+        enemy.Stat.MaxHP = 95;
+        enemy.Stat.CurHP = 95;
+        enemy.SetPoision();
+
+        enemy.gameObject.SetActive(false);
+        world.Seconds(1f);
+        enemy.gameObject.SetActive(true);
+        world.Seconds(1f);
+
+        Assert.Equal(86, enemy.CurHP);
+    }
+
     [Theory]
     [InlineData(1, 120)]
     [InlineData(2, 132)]
