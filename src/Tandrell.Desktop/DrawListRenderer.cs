@@ -1,6 +1,7 @@
 using System.Numerics;
 using Merge.Platform;
 using Raylib_cs;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Merge.Desktop;
 
@@ -11,9 +12,14 @@ namespace Merge.Desktop;
 public sealed class DrawListRenderer(TextureCache textures, FontCache fonts)
 {
     private readonly TextRenderer _text = new(fonts);
+    private long _textTicks;
+
+    /// <summary>The time the last list drawn spent laying out and drawing its texts; the benches report it.</summary>
+    public TimeSpan textTime => Stopwatch.GetElapsedTime(0, _textTicks);
 
     public void Draw(DrawList list)
     {
+        _textTicks = 0;
         QuadBatch.Begin();
         var clipped = false;
         var vertices = list.vertices;
@@ -28,7 +34,9 @@ public sealed class DrawListRenderer(TextureCache textures, FontCache fonts)
                     Triangles(command, vertices);
                     break;
                 case DrawKind.Text:
+                    var start = Stopwatch.GetTimestamp();
                     _text.Draw(command);
+                    _textTicks += Stopwatch.GetTimestamp() - start;
                     break;
                 case DrawKind.Clip:
                     Clip(command.rect);
