@@ -28,7 +28,8 @@ public sealed class DrawListRenderer(TextureCache textures, FontCache fonts)
             switch (command.kind)
             {
                 case DrawKind.Quad:
-                    Quad(command);
+                    if (FillsFrame(command)) Fill(command.color);
+                    else Quad(command);
                     break;
                 case DrawKind.Triangles:
                     Triangles(command, vertices);
@@ -50,6 +51,21 @@ public sealed class DrawListRenderer(TextureCache textures, FontCache fonts)
         }
         if (clipped) Raylib.EndScissorMode();
         QuadBatch.End();
+    }
+
+    /// <summary>An opaque solid quad over the whole frame, as a camera's background is: it hides everything before it.</summary>
+    private static bool FillsFrame(in DrawCommand command) =>
+        command.texture is null && command.color.a >= 1f
+        && command.topLeft.X <= 0f && command.topLeft.Y <= 0f
+        && command.bottomRight.X >= ReferenceFrame.width && command.bottomRight.Y >= ReferenceFrame.height
+        && command.topRight == new Vector2(command.bottomRight.X, command.topLeft.Y)
+        && command.bottomLeft == new Vector2(command.topLeft.X, command.bottomRight.Y);
+
+    // A clear fills every pixel for far less than blending a quad over them, which a software renderer feels.
+    private static void Fill(Merge.Platform.Color color)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(RaylibColor.From(color));
     }
 
     private void Quad(in DrawCommand command)
