@@ -106,10 +106,7 @@ public sealed class UnitCombatTests
     public void Poison_takes_a_tenth_every_half_second_and_a_second_dose_doubles_the_rate()
     {
         using var world = new TestWorld();
-        var arena = Arena.Open(world);
-        var enemy = arena.Spawn(EEnemyType.Enemy, 1, 0f, 3f);
-        enemy.Stat.MaxHP = 95;
-        enemy.Stat.CurHP = 95;
+        var enemy = EnemyOf95(world);
 
         enemy.SetPoision();
         Assert.Equal(86, enemy.CurHP);
@@ -125,10 +122,7 @@ public sealed class UnitCombatTests
     public void Poison_ends_when_the_unit_s_object_is_switched_off_as_its_routine_would()
     {
         using var world = new TestWorld();
-        var arena = Arena.Open(world);
-        var enemy = arena.Spawn(EEnemyType.Enemy, 1, 0f, 3f);
-        enemy.Stat.MaxHP = 95;
-        enemy.Stat.CurHP = 95;
+        var enemy = EnemyOf95(world);
         enemy.SetPoision();
 
         enemy.gameObject.SetActive(false);
@@ -137,6 +131,15 @@ public sealed class UnitCombatTests
         world.Seconds(1f);
 
         Assert.Equal(86, enemy.CurHP);
+    }
+
+    /// <summary>An enemy of 95 health at full health, a tenth of which is 9.</summary>
+    private static Unit EnemyOf95(TestWorld world)
+    {
+        var enemy = Arena.Open(world).Spawn(EEnemyType.Enemy, 1, 0f, 3f);
+        enemy.Stat.MaxHP = 95;
+        enemy.Stat.CurHP = 95;
+        return enemy;
     }
 
     [Theory]
