@@ -95,9 +95,21 @@ public sealed class GameWindow : IDisposable
     /// <summary>Draws the scene as it is now and shows it; reads the window's events for the next frame.</summary>
     public void Present()
     {
+        BuildFrame();
+        DrawFrame();
+    }
+
+    /// <summary>The first half of <see cref="Present"/>, apart for the benches: the frame's draw list.</summary>
+    internal void BuildFrame()
+    {
         _audio?.Update();
         _fonts.Refresh();
         _drawList.Build();
+    }
+
+    /// <summary>The second half of <see cref="Present"/>: draws the list built last and shows it.</summary>
+    internal void DrawFrame()
+    {
         _view.BeginFrame(Clear);
         try
         {
@@ -105,12 +117,20 @@ public sealed class GameWindow : IDisposable
         }
         finally
         {
+            var start = Stopwatch.GetTimestamp();
             _view.EndFrame();
+            showTime = Stopwatch.GetElapsedTime(start);
         }
     }
 
+    /// <summary>The time the last frame spent finishing its drawing and showing it: on a software renderer, most of the pixel work.</summary>
+    internal TimeSpan showTime { get; private set; }
+
     /// <summary>The commands of the last frame drawn.</summary>
     public int commandCount => _drawList.commands.Length;
+
+    /// <summary>The time the last frame drawn spent on its texts.</summary>
+    internal TimeSpan textTime => _renderer.textTime;
 
     public void Dispose()
     {

@@ -16,7 +16,9 @@ internal sealed class ResourceStore
         [typeof(FontMetrics)] = FontMetrics.Load,
     };
     private readonly Dictionary<(Type, string), object> _loaded = [];
-    private readonly List<ResourceRequest> _pending = [];
+    // Filled by any thread, completed on the game thread: the two lists change places each frame.
+    private List<ResourceRequest> _pending = [];
+    private List<ResourceRequest> _due = [];
     private string? _contentRoot;
 
     public string contentRoot
@@ -57,13 +59,18 @@ internal sealed class ResourceStore
 
     public void AdvanceRequests()
     {
-        ResourceRequest[] due;
         lock (_gate)
         {
             if (_pending.Count == 0) return;
-            due = [.. _pending];
-            _pending.Clear();
+            (_due, _pending) = (_pending, _due);
         }
-        foreach (var request in due) request.Complete();
+        try
+        {
+            foreach (var request in _due) request.Complete();
+        }
+        finally
+        {
+            _due.Clear();
+        }
     }
 }
