@@ -44,7 +44,9 @@ public sealed class FontCache : IDisposable
     {
         var index = 0;
         while (index < Sizes.Length - 1 && Sizes[index] < pixelSize - 0.01f) index++;
-        return _faces[index] ??= new FontFace(_file, Sizes[index], _codepoints);
+        if (_faces[index] is { } face) return face;
+        Debug.Log($"font: size {Sizes[index]} rasterised");
+        return _faces[index] = new FontFace(_file, Sizes[index], _codepoints);
     }
 
     public void Dispose()

@@ -224,8 +224,7 @@ public class Unit : StateEntity
         var position = transform.position;
         if (EffectManager.s_Instance is { } effects)
         {
-            if (effects.DamageFont.Spawn(position + new Vector3(0f, 0.5f, 0f))?.GetComponent<DamageFont>() is { } font)
-                font.Init(damage, font.ColorFor(EnemyType, critical));
+            effects.ShowDamageNumber(position + new Vector3(0f, 0.5f, 0f), damage, EnemyType, critical);
             effects.DamageEffect.Spawn(position, Quaternion.Identity);
         }
         if (_stat.CurHP <= 0)

@@ -9,6 +9,7 @@ internal static class GameBench
 {
     private const string Label = "bench-game";
     private const int RehearsedStages = 3;
+    private const int PopupRehearsalFrames = 10;
 
     public static void Run(GameWindow window, int frames)
     {
@@ -18,6 +19,10 @@ internal static class GameBench
         // fight needs, then the next stage from the moment its heroes and wave start to enter.
         meter.Rehearse(() => game.StagesEnded >= RehearsedStages && game.Fighting);
         var stagesBefore = game.StagesEnded;
+        // The popup drawn once before, as a player who has opened it has its glyphs and pictures loaded.
+        game.ToggleQuestPopup();
+        meter.WarmUp(PopupRehearsalFrames);
+        game.ToggleQuestPopup();
         meter.WarmUp(FrameMeter.WarmUpFrames);
         var (popupOpens, popupCloses) = (frames / 3, frames * 2 / 3);
         var watch = new FrameWatch();
