@@ -16,6 +16,8 @@ public sealed class GameWindow : IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     private static readonly Color Clear = new(0, 0, 0, 255);
+    // A few milliseconds a frame: the loading screen and the first seconds of play upload what the game has loaded.
+    private static readonly TimeSpan TextureWarmBudget = TimeSpan.FromMilliseconds(3);
     private readonly FixedStepRunner _runner = new();
     private readonly List<PosixSignalRegistration> _signals = [];
     private readonly DrawList _drawList = new();
@@ -104,6 +106,7 @@ public sealed class GameWindow : IDisposable
     {
         _audio?.Update();
         _fonts.Refresh();
+        _textures.Warm(TextureWarmBudget);
         _drawList.Build();
     }
 

@@ -16,6 +16,7 @@ internal sealed class ResourceStore
         [typeof(FontMetrics)] = FontMetrics.Load,
     };
     private readonly Dictionary<(Type, string), object> _loaded = [];
+    private readonly List<Texture2D> _textures = [];
     // Filled by any thread, completed on the game thread: the two lists change places each frame.
     private List<ResourceRequest> _pending = [];
     private List<ResourceRequest> _due = [];
@@ -29,9 +30,16 @@ internal sealed class ResourceStore
         set
         {
             _contentRoot = value;
-            lock (_gate) _loaded.Clear();
+            lock (_gate)
+            {
+                _loaded.Clear();
+                _textures.Clear();
+            }
         }
     }
+
+    /// <summary>The pictures loaded so far, in load order.</summary>
+    public IReadOnlyList<Texture2D> textures => _textures;
 
     public void RegisterLoader(Type type, Func<string, object?> loader)
     {
@@ -48,7 +56,11 @@ internal sealed class ResourceStore
         }
         var loaded = loader(path);
         if (loaded is null) return null;
-        lock (_gate) _loaded[(type, path)] = loaded;
+        lock (_gate)
+        {
+            if (!_loaded.TryAdd((type, path), loaded)) return _loaded[(type, path)];
+            if (loaded is Texture2D texture) _textures.Add(texture);
+        }
         return loaded;
     }
 
