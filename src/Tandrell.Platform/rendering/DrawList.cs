@@ -11,7 +11,9 @@ namespace Merge.Platform;
 /// </summary>
 public sealed class DrawList
 {
-    private readonly List<DrawCommand> _commands = [];
+    // Room for the busiest fight's frame from the start: growing the list mid-fight would allocate in a steady frame.
+    private const int ExpectedCommands = 4096;
+    private readonly List<DrawCommand> _commands = new(ExpectedCommands);
     private readonly List<DrawVertex> _vertices = [];
     private readonly WorldPass _world = new();
     private readonly UiWalker _ui = new();
