@@ -7,8 +7,8 @@ namespace Merge;
 /// <remarks>
 /// Values never change after construction and every operation returns a new object. Equality stays object identity on
 /// purpose: an observable coin counter must notify whenever a freshly computed value is stored, even an equal one.
-/// The digits are kept as base-10^9 limbs on a grid fixed to the decimal point, so sums never shift digits; up to four
-/// limbs (36 digits) live inside the object and a value costs a single allocation.
+/// The digits are kept as base-10^18 limbs on a grid fixed to the decimal point, so sums never shift digits; up to four
+/// limbs (72 digits) live inside the object, so an amount of the game costs a single allocation.
 /// </remarks>
 [SkipLocalsInit]
 public sealed class BigNumber
@@ -32,12 +32,12 @@ public sealed class BigNumber
     /// <summary>−1 negative, 0 zero, +1 positive.</summary>
     internal sbyte signum;
 
-    // The value is signum × Σ limb[i] × 10^(9 × (_limbScale + i)); neither the lowest nor the top limb is 0, zero has none.
+    // The value is signum × Σ limb[i] × 10^(18 × (_limbScale + i)); neither the lowest nor the top limb is 0, zero has none.
     private int _limbScale;
     private int _limbCount;
 
     // Limbs beyond the inline capacity; possibly longer than needed, and shared between values, never written once built.
-    private uint[]? _heapLimbs;
+    private ulong[]? _heapLimbs;
     private InlineLimbs _inlineLimbs;
 
     public BigNumber()
@@ -94,7 +94,7 @@ public sealed class BigNumber
     {
         get
         {
-            ReadOnlySpan<uint> limbs = Limbs;
+            ReadOnlySpan<ulong> limbs = Limbs;
             if (limbs.IsEmpty)
             {
                 return 1;
@@ -123,9 +123,9 @@ public sealed class BigNumber
         }
     }
 
-    private ReadOnlySpan<uint> Limbs => _heapLimbs is { } heap ? new ReadOnlySpan<uint>(heap, 0, _limbCount) : ((ReadOnlySpan<uint>)_inlineLimbs)[.._limbCount];
+    private ReadOnlySpan<ulong> Limbs => _heapLimbs is { } heap ? new ReadOnlySpan<ulong>(heap, 0, _limbCount) : ((ReadOnlySpan<ulong>)_inlineLimbs)[.._limbCount];
 
-    private Span<uint> Writable => _heapLimbs is { } heap ? new Span<uint>(heap, 0, _limbCount) : ((Span<uint>)_inlineLimbs)[.._limbCount];
+    private Span<ulong> Writable => _heapLimbs is { } heap ? new Span<ulong>(heap, 0, _limbCount) : ((Span<ulong>)_inlineLimbs)[.._limbCount];
 
     public static implicit operator BigNumber(long value)
     {
@@ -135,12 +135,10 @@ public sealed class BigNumber
         }
 
         ulong magnitude = value < 0 ? (ulong)-(value + 1) + 1 : (ulong)value;
-        var result = new BigNumber(value < 0 ? -1 : 1, 0, 3);
-        Span<uint> limbs = result.Writable;
-        limbs[0] = (uint)(magnitude % DecimalLimbs.Base);
-        magnitude /= DecimalLimbs.Base;
-        limbs[1] = (uint)(magnitude % DecimalLimbs.Base);
-        limbs[2] = (uint)(magnitude / DecimalLimbs.Base);
+        var result = new BigNumber(value < 0 ? -1 : 1, 0, 2);
+        Span<ulong> limbs = result.Writable;
+        limbs[0] = magnitude % DecimalLimbs.Base;
+        limbs[1] = magnitude / DecimalLimbs.Base;
         return result.Normalised();
     }
 
@@ -166,20 +164,15 @@ public sealed class BigNumber
             return new BigNumber();
         }
 
-        ReadOnlySpan<uint> limbs = a.Limbs;
+        ReadOnlySpan<ulong> limbs = a.Limbs;
         ulong factor = (ulong)Math.Abs((long)n);
-        int overhang = DecimalLimbs.ProductOverhang(limbs, factor);
-        var product = new BigNumber(n < 0 ? -a.signum : a.signum, a._limbScale, limbs.Length + overhang);
-        Span<uint> target = product.Writable;
+        bool overhangs = DecimalLimbs.ProductOverhangs(limbs, factor);
+        var product = new BigNumber(n < 0 ? -a.signum : a.signum, a._limbScale, limbs.Length + (overhangs ? 1 : 0));
+        Span<ulong> target = product.Writable;
         ulong rest = DecimalLimbs.Multiply(limbs, factor, target);
-        if (overhang > 0)
+        if (overhangs)
         {
-            target[limbs.Length] = (uint)(rest % DecimalLimbs.Base);
-        }
-
-        if (overhang > 1)
-        {
-            target[limbs.Length + 1] = (uint)(rest / DecimalLimbs.Base);
+            target[limbs.Length] = rest;
         }
 
         return product.Normalised();
@@ -201,17 +194,16 @@ public sealed class BigNumber
             return new BigNumber();
         }
 
-        // The factor's digits moved onto the limb grid: at most 15 digits and 8 places up fit three limbs.
+        // The factor's digits moved onto the limb grid: at most 15 digits, up to 17 places up, fit two limbs.
         ulong digits = number.SignificantDigits();
-        ulong raised = digits % DecimalLimbs.Base * DecimalLimbs.PowerOfTen((int)NumberText.Place(number.BottomPlace));
-        ulong upper = digits / DecimalLimbs.Base * DecimalLimbs.PowerOfTen((int)NumberText.Place(number.BottomPlace)) + raised / DecimalLimbs.Base;
-        Span<uint> factor = [(uint)(raised % DecimalLimbs.Base), (uint)(upper % DecimalLimbs.Base), (uint)(upper / DecimalLimbs.Base)];
+        int place = (int)NumberText.Place(number.BottomPlace);
+        ulong split = DecimalLimbs.PowerOfTen(DecimalLimbs.Digits - place);
+        Span<ulong> factor = [digits % split * DecimalLimbs.PowerOfTen(place), digits / split];
         int factorScale = (int)NumberText.LimbOf(number.BottomPlace);
-        int low = factor.IndexOfAnyExcept(0u);
-        int high = factor.LastIndexOfAnyExcept(0u);
-        factor = factor[low..(high + 1)];
+        int low = factor[0] == 0 ? 1 : 0;
+        factor = factor[low..(factor[1] == 0 ? 1 : 2)];
 
-        ReadOnlySpan<uint> limbs = a.Limbs;
+        ReadOnlySpan<ulong> limbs = a.Limbs;
         var product = new BigNumber(a.signum * number.Sign, a._limbScale + factorScale + low, limbs.Length + factor.Length);
         DecimalLimbs.Multiply(limbs, factor, product.Writable);
         return product.Normalised();
@@ -399,8 +391,8 @@ public sealed class BigNumber
     private static BigNumber AddMagnitudes(BigNumber a, BigNumber b, int sign)
     {
         var (low, high) = a._limbScale <= b._limbScale ? (a, b) : (b, a);
-        ReadOnlySpan<uint> lowLimbs = low.Limbs;
-        ReadOnlySpan<uint> highLimbs = high.Limbs;
+        ReadOnlySpan<ulong> lowLimbs = low.Limbs;
+        ReadOnlySpan<ulong> highLimbs = high.Limbs;
         int shift = checked(high._limbScale - low._limbScale);
         int width = Math.Max(lowLimbs.Length, checked(shift + highLimbs.Length));
         bool carries = DecimalLimbs.SumCarries(lowLimbs, highLimbs, shift);
@@ -412,20 +404,20 @@ public sealed class BigNumber
     // |big| − |small| where |big| > |small|.
     private static BigNumber SubtractMagnitudes(BigNumber big, BigNumber small, int sign)
     {
-        ReadOnlySpan<uint> top = big.Limbs;
-        ReadOnlySpan<uint> bottom = small.Limbs;
+        ReadOnlySpan<ulong> top = big.Limbs;
+        ReadOnlySpan<ulong> bottom = small.Limbs;
         int topScale = big._limbScale;
         int bottomScale = small._limbScale;
 
         // Equal limbs cancel where both numbers start or end at the same place, so the result is sized without them.
-        if ((long)topScale + top.Length == (long)bottomScale + bottom.Length)
+        if ((long)topScale + top.Length == (long)bottomScale + bottom.Length && top[^1] == bottom[^1])
         {
             int common = CommonTopLimbs(top, bottom);
             top = top[..^common];
             bottom = bottom[..^common];
         }
 
-        if (topScale == bottomScale)
+        if (topScale == bottomScale && !bottom.IsEmpty && top[0] == bottom[0])
         {
             int common = top.CommonPrefixLength(bottom);
             top = top[common..];
@@ -447,7 +439,7 @@ public sealed class BigNumber
         return difference.Normalised();
     }
 
-    private static int CommonTopLimbs(ReadOnlySpan<uint> a, ReadOnlySpan<uint> b)
+    private static int CommonTopLimbs(ReadOnlySpan<ulong> a, ReadOnlySpan<ulong> b)
     {
         int common = 0;
         while (common < a.Length && common < b.Length && a[^(common + 1)] == b[^(common + 1)])
@@ -491,31 +483,31 @@ public sealed class BigNumber
         _limbCount = count;
         if (count > InlineCapacity)
         {
-            _heapLimbs = new uint[count];
+            _heapLimbs = new ulong[count];
         }
     }
 
     // Drops 0 limbs at both ends of freshly written limbs and checks that the decimal point stays in 32 bits.
     private BigNumber Normalised()
     {
-        Span<uint> limbs = Writable;
-        int top = limbs.LastIndexOfAnyExcept(0u) + 1;
-        if (top == 0)
+        Span<ulong> limbs = Writable;
+        if (limbs[^1] == 0 || limbs[0] == 0)
         {
-            signum = 0;
-            _limbScale = 0;
-            _limbCount = 0;
-            return this;
-        }
+            int top = limbs.LastIndexOfAnyExcept(0UL) + 1;
+            if (top == 0)
+            {
+                signum = 0;
+                _limbScale = 0;
+                _limbCount = 0;
+                return this;
+            }
 
-        int bottom = limbs.IndexOfAnyExcept(0u);
-        if (bottom > 0)
-        {
+            int bottom = limbs.IndexOfAnyExcept(0UL);
             limbs[bottom..top].CopyTo(limbs);
+            _limbScale += bottom;
+            _limbCount = top - bottom;
         }
 
-        _limbScale += bottom;
-        _limbCount = top - bottom;
         long topLimb = (long)_limbScale + _limbCount;
         if (topLimb is < SafeTopLimbMin or > SafeTopLimbMax && TopPower(Limbs) is < int.MinValue or > int.MaxValue)
         {
@@ -526,13 +518,13 @@ public sealed class BigNumber
     }
 
     // The power of ten just above the leading digit, the decimal point of the normalised form.
-    private long TopPower(ReadOnlySpan<uint> limbs) =>
+    private long TopPower(ReadOnlySpan<ulong> limbs) =>
         (long)DecimalLimbs.Digits * (_limbScale + limbs.Length - 1) + DecimalLimbs.DigitCount(limbs[^1]);
 
     // Writes digits from index first on (0 is the leading digit), then "0" once the significant digits run out.
     private void WriteDigits(Span<char> text, int first = 0)
     {
-        ReadOnlySpan<uint> limbs = Limbs;
+        ReadOnlySpan<ulong> limbs = Limbs;
         int k = limbs.Length - 1;
         int width = k >= 0 ? DecimalLimbs.DigitCount(limbs[k]) : 0;
         while (k >= 0 && first >= width)
@@ -546,7 +538,7 @@ public sealed class BigNumber
         for (; k >= 0 && written < text.Length; k--)
         {
             int take = Math.Min(width - first, text.Length - written);
-            uint digits = limbs[k] / DecimalLimbs.PowerOfTen(width - first - take);
+            ulong digits = limbs[k] / DecimalLimbs.PowerOfTen(width - first - take);
             DecimalLimbs.WriteDigits(digits, text.Slice(written, take));
             written += take;
             first = 0;
@@ -579,6 +571,6 @@ public sealed class BigNumber
     [InlineArray(InlineCapacity)]
     private struct InlineLimbs
     {
-        private uint _limb;
+        private ulong _limb;
     }
 }

@@ -1,30 +1,39 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Merge;
 
-/// <summary>Exact arithmetic on magnitudes held as base-10^9 limbs, least significant limb first.</summary>
+/// <summary>Exact arithmetic on magnitudes held as base-10^18 limbs, least significant limb first.</summary>
 /// <remarks>
-/// Nine decimal digits to a limb keep every text form a matter of writing limbs out, while a limb product still fits in
-/// 64 bits. Results go into a span the caller sized; nothing here allocates.
+/// Eighteen decimal digits to a limb keep every text form a matter of writing limbs out, and a sum a single pass of
+/// 64-bit adds. Results go into a span the caller sized; nothing here allocates.
 /// </remarks>
 internal static class DecimalLimbs
 {
-    public const uint Base = 1_000_000_000;
-    public const int Digits = 9;
+    public const ulong Base = 1_000_000_000_000_000_000;
+    public const int Digits = 18;
 
-    private static readonly uint[] PowersOfTen = [1, 10, 100, 1_000, 10_000, 100_000, 1_000_000, 10_000_000, 100_000_000, Base];
+    // Half a limb, the largest power of ten whose digits a 32-bit number holds.
+    private const uint HalfBase = 1_000_000_000;
+    private const int HalfDigits = 9;
+
+    // ⌊2^123 / Base⌋: (value >> 56) × this >> 67 is value / Base, or one less, for values below 2^120.
+    private const ulong BaseReciprocal = 10_633_823_966_279_326_983;
+
+    private static readonly ulong[] PowersOfTen = BuildPowersOfTen();
 
     // "00" to "99", so that a limb writes out two digits per division.
-    private static readonly string DigitPairs = string.Concat(Enumerable.Range(0, 100).Select(n => $"{n / 10}{n % 10}"));
+    private static readonly string DigitPairs = string.Concat(Enumerable.Range(0, 100).Select(n => new string([(char)('0' + n / 10), (char)('0' + n % 10)])));
 
-    public static uint PowerOfTen(int exponent) => PowersOfTen[exponent];
+    /// <summary>10^exponent for an exponent from 0 to 18.</summary>
+    public static ulong PowerOfTen(int exponent) => PowersOfTen[exponent];
 
     /// <summary>The count of decimal digits of a limb, 1 for zero.</summary>
-    public static int DigitCount(uint limb) =>
-        limb < 10_000
-            ? limb < 100 ? (limb < 10 ? 1 : 2) : (limb < 1_000 ? 3 : 4)
-            : limb < 1_000_000 ? (limb < 100_000 ? 5 : 6) : limb < 100_000_000 ? (limb < 10_000_000 ? 7 : 8) : 9;
+    public static int DigitCount(ulong limb) => limb < HalfBase ? DigitCount((uint)limb) : HalfDigits + DigitCount((uint)(limb / HalfBase));
 
     /// <summary>How many zero digits end a non-zero limb.</summary>
-    public static int TrailingZeroDigits(uint limb)
+    public static int TrailingZeroDigits(ulong limb)
     {
         int count = 0;
         while (limb % 10 == 0)
@@ -37,11 +46,11 @@ internal static class DecimalLimbs
     }
 
     /// <summary>Whether low + high × Base^shift needs a limb above the wider of the two: the first limb sum from the top that is not Base − 1 decides.</summary>
-    public static bool SumCarries(ReadOnlySpan<uint> low, ReadOnlySpan<uint> high, int shift)
+    public static bool SumCarries(ReadOnlySpan<ulong> low, ReadOnlySpan<ulong> high, int shift)
     {
         for (int k = Math.Max(low.Length, shift + high.Length) - 1; k >= 0; k--)
         {
-            uint sum = LimbAt(low, k) + LimbAt(high, k - shift);
+            ulong sum = LimbAt(low, k) + LimbAt(high, k - shift);
             if (sum != Base - 1)
             {
                 return sum >= Base;
@@ -52,35 +61,40 @@ internal static class DecimalLimbs
     }
 
     /// <summary>result = low + high × Base^shift; result is exactly as wide as the sum.</summary>
-    public static void Add(ReadOnlySpan<uint> low, ReadOnlySpan<uint> high, int shift, Span<uint> result)
+    public static void Add(ReadOnlySpan<ulong> low, ReadOnlySpan<ulong> high, int shift, Span<ulong> result)
     {
-        int below = Math.Min(shift, low.Length);
-        low[..below].CopyTo(result);
-        result[below..shift].Clear();
-        ReadOnlySpan<uint> rest = low[below..];
-        ReadOnlySpan<uint> longer = rest.Length >= high.Length ? rest : high;
-        ReadOnlySpan<uint> shorter = rest.Length >= high.Length ? high : rest;
-        Span<uint> target = result[shift..];
-        uint carry = 0;
-        int i = 0;
-        for (; i < shorter.Length; i++)
+        if (shift != 0)
         {
-            uint sum = longer[i] + shorter[i] + carry;
-            carry = sum >= Base ? 1u : 0u;
-            target[i] = sum - carry * Base;
+            int below = Math.Min(shift, low.Length);
+            low[..below].CopyTo(result);
+            result[below..shift].Clear();
+            low = low[below..];
+            result = result[shift..];
         }
 
-        for (; carry != 0 && i < longer.Length; i++)
+        ReadOnlySpan<ulong> longer = low.Length >= high.Length ? low : high;
+        ReadOnlySpan<ulong> shorter = low.Length >= high.Length ? high : low;
+        ref ulong target = ref MemoryMarshal.GetReference(result);
+        ref ulong from = ref MemoryMarshal.GetReference(longer);
+        ref ulong other = ref MemoryMarshal.GetReference(shorter);
+
+        // As a mask: −1 for no carry, 0 for one.
+        long carry = AddLimbs(ref from, ref other, ref target, shorter.Length);
+        int i = shorter.Length;
+        for (; carry == 0 && i < longer.Length; i++)
         {
-            uint sum = longer[i] + 1;
-            carry = sum == Base ? 1u : 0u;
-            target[i] = sum - carry * Base;
+            ulong sum = Unsafe.Add(ref from, i) + 1;
+            carry = sum == Base ? 0 : -1;
+            Unsafe.Add(ref target, i) = sum == Base ? 0 : sum;
         }
 
-        longer[i..].CopyTo(target[i..]);
-        if (carry != 0)
+        if (i < longer.Length)
         {
-            target[longer.Length] = 1;
+            Copy(longer[i..], result[i..]);
+        }
+        else if (carry == 0)
+        {
+            result[longer.Length] = 1;
         }
     }
 
@@ -88,9 +102,9 @@ internal static class DecimalLimbs
     /// result = big × Base^bigShift − small × Base^smallShift, where the first is the larger, one shift is 0, small's
     /// lowest limb is not 0 and result reaches up to big's top limb.
     /// </summary>
-    public static void Subtract(ReadOnlySpan<uint> big, int bigShift, ReadOnlySpan<uint> small, int smallShift, Span<uint> result)
+    public static void Subtract(ReadOnlySpan<ulong> big, int bigShift, ReadOnlySpan<ulong> small, int smallShift, Span<ulong> result)
     {
-        uint borrow = 0;
+        long borrow = 0;
         if (smallShift < bigShift)
         {
             // Below big's lowest limb the difference is 0 − small: its first limb borrows, and so does every one after.
@@ -102,7 +116,7 @@ internal static class DecimalLimbs
             }
 
             result[under..bigShift].Fill(Base - 1);
-            borrow = 1;
+            borrow = -1;
             small = small[under..];
             result = result[bigShift..];
         }
@@ -113,81 +127,82 @@ internal static class DecimalLimbs
             result = result[smallShift..];
         }
 
-        int i = 0;
-        for (; i < small.Length; i++)
-        {
-            uint difference = big[i] - small[i] - borrow;
-            borrow = difference >> 31;
-            result[i] = difference + borrow * Base;
-        }
+        ref ulong target = ref MemoryMarshal.GetReference(result);
+        ref ulong from = ref MemoryMarshal.GetReference(big);
+        ref ulong other = ref MemoryMarshal.GetReference(small);
 
+        borrow = SubtractLimbs(ref from, ref other, ref target, small.Length, borrow);
+        int i = small.Length;
         for (; borrow != 0; i++)
         {
-            uint difference = big[i] - 1;
-            borrow = difference >> 31;
-            result[i] = difference + borrow * Base;
+            ulong limb = Unsafe.Add(ref from, i);
+            borrow = limb == 0 ? -1 : 0;
+            Unsafe.Add(ref target, i) = limb == 0 ? Base - 1 : limb - 1;
         }
 
-        big[i..].CopyTo(result[i..]);
+        Copy(big[i..], result[i..]);
     }
 
-    /// <summary>result = limbs × factor for a factor up to 2^32, the limbs of the product below limbs.Length; returns the rest above them.</summary>
-    public static ulong Multiply(ReadOnlySpan<uint> limbs, ulong factor, Span<uint> result)
+    /// <summary>result = limbs × factor for a factor up to 2^31, the limbs of the product below limbs.Length; returns the rest above them.</summary>
+    public static ulong Multiply(ReadOnlySpan<ulong> limbs, ulong factor, Span<ulong> result)
     {
+        // Limb i of the product is the rest of limb product i plus the quotient of limb product i − 1, both worked out
+        // off the carry chain; that sum is below Base + 2^31, so the carry riding on to the next limb is 0 or 1.
+        ref ulong from = ref MemoryMarshal.GetReference(limbs);
+        ref ulong target = ref MemoryMarshal.GetReference(result);
+        ulong reciprocal = Reciprocal(factor);
+        ulong previousQuotient = 0;
         ulong carry = 0;
         for (int i = 0; i < limbs.Length; i++)
         {
-            ulong product = limbs[i] * factor + carry;
-            carry = product / Base;
-            result[i] = (uint)(product - carry * Base);
+            ulong limb = Unsafe.Add(ref from, i);
+            ulong quotient = MultiplyHigh(limb, reciprocal);
+            ulong rest = limb * factor - quotient * Base;
+            Correct(ref quotient, ref rest);
+            ulong sum = rest + previousQuotient + carry;
+            carry = sum >= Base ? 1UL : 0UL;
+            Unsafe.Add(ref target, i) = carry != 0 ? sum - Base : sum;
+            previousQuotient = quotient;
         }
 
-        return carry;
+        return previousQuotient + carry;
     }
 
-    /// <summary>How many limbs limbs × factor (factor up to 2^32) needs above limbs.Length: 0, 1 or 2.</summary>
-    public static int ProductOverhang(ReadOnlySpan<uint> limbs, ulong factor)
+    /// <summary>Whether limbs × factor (factor up to 2^31) needs a limb above limbs.Length.</summary>
+    public static bool ProductOverhangs(ReadOnlySpan<ulong> limbs, ulong factor)
     {
         // The carry into the top limb is below factor, so the top limb's product alone nearly always decides.
-        ulong top = limbs[^1] * factor;
-        int least = Overhang(top);
-        return least == Overhang(top + factor - 1) ? least : Overhang(top + ProductCarry(limbs[..^1], factor));
-    }
-
-    // The part of limbs × factor above limbs.Length, without writing the product.
-    private static ulong ProductCarry(ReadOnlySpan<uint> limbs, ulong factor)
-    {
-        ulong carry = 0;
-        foreach (uint limb in limbs)
+        ulong high = Math.BigMul(limbs[^1], factor, out ulong low);
+        if (high != 0 || low >= Base)
         {
-            carry = (limb * factor + carry) / Base;
+            return true;
         }
 
-        return carry;
+        return low + factor - 1 >= Base && low + ProductCarry(limbs[..^1], factor) >= Base;
     }
 
     /// <summary>result = limbs × factor, schoolbook; result is limbs.Length + factor.Length wide.</summary>
-    public static void Multiply(ReadOnlySpan<uint> limbs, ReadOnlySpan<uint> factor, Span<uint> result)
+    public static void Multiply(ReadOnlySpan<ulong> limbs, ReadOnlySpan<ulong> factor, Span<ulong> result)
     {
         result.Clear();
         for (int j = 0; j < factor.Length; j++)
         {
-            ulong f = factor[j];
             ulong carry = 0;
             for (int i = 0; i < limbs.Length; i++)
             {
-                // Below (Base − 1)² + 2(Base − 1) = Base² − 1, so the carry stays below Base.
-                ulong sum = limbs[i] * f + result[i + j] + carry;
-                carry = sum / Base;
-                result[i + j] = (uint)(sum - carry * Base);
+                // At most (Base − 1)² + 2(Base − 1) = Base² − 1, below 2^120, so the carry stays below Base.
+                ulong high = Math.BigMul(limbs[i], factor[j], out ulong low);
+                (high, low) = AddTo(high, low, result[i + j]);
+                (high, low) = AddTo(high, low, carry);
+                carry = DivideByBase(high, low, out result[i + j]);
             }
 
-            result[limbs.Length + j] = (uint)carry;
+            result[limbs.Length + j] = carry;
         }
     }
 
     /// <summary>Compares two magnitudes whose top limbs sit at the same place, limb by limb from the top.</summary>
-    public static int CompareFromTop(ReadOnlySpan<uint> a, ReadOnlySpan<uint> b)
+    public static int CompareFromTop(ReadOnlySpan<ulong> a, ReadOnlySpan<ulong> b)
     {
         int common = Math.Min(a.Length, b.Length);
         for (int k = 1; k <= common; k++)
@@ -202,26 +217,146 @@ internal static class DecimalLimbs
         return a.Length.CompareTo(b.Length);
     }
 
-    /// <summary>Writes the last text.Length digits of a limb, zero-padded.</summary>
-    public static void WriteDigits(uint limb, Span<char> text)
+    /// <summary>Writes the last text.Length (at most 18) digits of a limb, zero-padded.</summary>
+    public static void WriteDigits(ulong limb, Span<char> text)
+    {
+        if (text.Length > HalfDigits)
+        {
+            ulong upper = limb / HalfBase;
+            WriteDigits((uint)(limb - upper * HalfBase), text[^HalfDigits..]);
+            WriteDigits((uint)upper, text[..^HalfDigits]);
+        }
+        else
+        {
+            WriteDigits((uint)(limb % HalfBase), text);
+        }
+    }
+
+    // (high × 2^64 + low) / Base with its rest, for values below 2^120.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong DivideByBase(ulong high, ulong low, out ulong rest)
+    {
+        ulong quotient = MultiplyHigh((high << 8) | (low >> 56), BaseReciprocal) >> 3;
+        rest = low - quotient * Base;
+        Correct(ref quotient, ref rest);
+        return quotient;
+    }
+
+    // ⌊factor × 2^64 / Base⌋ or one less, for a factor up to 2^31: the high half of x × this is then x × factor / Base
+    // or one less for any limb x. 2^64 is 18 × Base + 446744073709551616, and that rest is 8240973594166534375 / 2^64 of Base.
+    private static ulong Reciprocal(ulong factor) => 18 * factor + MultiplyHigh(factor, 8_240_973_594_166_534_375);
+
+    // Turns a quotient estimate at most one short, with its rest below 2 × Base, into the exact pair; a mask does it without a branch.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Correct(ref ulong quotient, ref ulong rest)
+    {
+        long over = ((long)(rest - Base) >> 63) + 1;
+        rest -= Base & (ulong)-over;
+        quotient += (ulong)over;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong MultiplyHigh(ulong a, ulong b) => Bmi2.X64.IsSupported ? Bmi2.X64.MultiplyNoFlags(a, b) : Math.BigMul(a, b, out _);
+
+    private static (ulong High, ulong Low) AddTo(ulong high, ulong low, ulong addend)
+    {
+        ulong sum = low + addend;
+        return (sum < low ? high + 1 : high, sum);
+    }
+
+    // The part of limbs × factor above limbs.Length, without writing the product.
+    private static ulong ProductCarry(ReadOnlySpan<ulong> limbs, ulong factor)
+    {
+        ulong carry = 0;
+        foreach (ulong limb in limbs)
+        {
+            ulong high = Math.BigMul(limb, factor, out ulong low);
+            (high, low) = AddTo(high, low, carry);
+            carry = DivideByBase(high, low, out _);
+        }
+
+        return carry;
+    }
+
+    private static int DigitCount(uint value) =>
+        value < 10_000
+            ? value < 100 ? (value < 10 ? 1 : 2) : (value < 1_000 ? 3 : 4)
+            : value < 1_000_000 ? (value < 100_000 ? 5 : 6) : value < 100_000_000 ? (value < 10_000_000 ? 7 : 8) : 9;
+
+    // Writes the last text.Length (at most 9) digits of value, zero-padded.
+    private static void WriteDigits(uint value, Span<char> text)
     {
         int i = text.Length;
         for (; i >= 2; i -= 2)
         {
-            uint rest = limb / 100;
-            int pair = 2 * (int)(limb - rest * 100);
+            uint rest = value / 100;
+            int pair = 2 * (int)(value - rest * 100);
             text[i - 1] = DigitPairs[pair + 1];
             text[i - 2] = DigitPairs[pair];
-            limb = rest;
+            value = rest;
         }
 
         if (i == 1)
         {
-            text[0] = (char)('0' + limb % 10);
+            text[0] = (char)('0' + value % 10);
         }
     }
 
-    private static int Overhang(ulong topProduct) => topProduct >= (ulong)Base * Base ? 2 : topProduct >= Base ? 1 : 0;
+    private static ulong[] BuildPowersOfTen()
+    {
+        var powers = new ulong[Digits + 1];
+        powers[0] = 1;
+        for (int i = 1; i < powers.Length; i++)
+        {
+            powers[i] = powers[i - 1] * 10;
+        }
 
-    private static uint LimbAt(ReadOnlySpan<uint> limbs, int k) => (uint)k < (uint)limbs.Length ? limbs[k] : 0;
+        return powers;
+    }
+
+    // target = x + y over count limbs; returns the carry out as a mask, −1 for none and 0 for one. As a mask the carry
+    // chain from limb to limb is one add and one shift.
+    private static long AddLimbs(ref ulong x, ref ulong y, ref ulong target, int count)
+    {
+        long carry = -1;
+        for (int i = 0; i < count; i++)
+        {
+            long excess = (long)(Unsafe.Add(ref x, i) + Unsafe.Add(ref y, i) - (Base - 1)) + carry;
+            carry = excess >> 63;
+            Unsafe.Add(ref target, i) = (ulong)excess + (Base & (ulong)carry);
+        }
+
+        return carry;
+    }
+
+    // target = x − y over count limbs with a borrow mask in (−1 for one, 0 for none); returns the borrow mask out.
+    // Limbs are below 2^60, so a difference below zero shows in the sign.
+    private static long SubtractLimbs(ref ulong x, ref ulong y, ref ulong target, int count, long borrow)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            long difference = (long)(Unsafe.Add(ref x, i) - Unsafe.Add(ref y, i)) + borrow;
+            borrow = difference >> 63;
+            Unsafe.Add(ref target, i) = (ulong)difference + (Base & (ulong)borrow);
+        }
+
+        return borrow;
+    }
+
+    // A few limbs copy faster one by one than through a general memory move.
+    private static void Copy(ReadOnlySpan<ulong> from, Span<ulong> to)
+    {
+        if (from.Length > 4)
+        {
+            from.CopyTo(to);
+            return;
+        }
+
+        for (int i = 0; i < from.Length; i++)
+        {
+            to[i] = from[i];
+        }
+    }
+
+    private static ulong LimbAt(ReadOnlySpan<ulong> limbs, int k) => (uint)k < (uint)limbs.Length ? limbs[k] : 0;
 }

@@ -100,11 +100,11 @@ internal readonly ref struct NumberText
     }
 
     /// <summary>Writes the significant digits into limbs reaching from the leading digit's limb down to the last one's.</summary>
-    public void WriteLimbs(Span<uint> limbs)
+    public void WriteLimbs(Span<ulong> limbs)
     {
         int place = (int)Place(TopPlace);
         int index = limbs.Length - 1;
-        uint limb = 0;
+        ulong limb = 0;
         int ordinal = 0;
         foreach (char c in _body)
         {

@@ -5,17 +5,17 @@ using Xunit;
 namespace Merge.Tests;
 
 /// <summary>
-/// BigNumber against BigInteger on values shaped to sit on nine-digit limb edges: 8, 9, 10, 17, 18, 19 digits and
-/// their neighbours, decimal points at those places, runs of 9 that carry all the way and near-equal pairs that cancel.
+/// BigNumber against BigInteger on values shaped to sit on limb edges: 8, 9, 10, 17, 18, 19 digits, their multiples and
+/// neighbours, decimal points at those places, runs of 9 that carry all the way and near-equal pairs that cancel.
 /// </summary>
 public sealed class BigNumberLimbBoundaryTests
 {
-    // Every value is Units / 10^Places; 20 places reach past the second limb below the point.
-    private const int Places = 20;
+    // Every value is Units / 10^Places; 40 places reach past the second limb below the point.
+    private const int Places = 40;
     private const int Rounds = 3000;
 
-    private static readonly int[] DigitCounts = [1, 2, 8, 9, 10, 11, 17, 18, 19, 20, 26, 27, 28, 36, 37, 45];
-    private static readonly int[] FractionDigits = [0, 0, 0, 1, 8, 9, 10, 17, 18, 19, 20];
+    private static readonly int[] DigitCounts = [1, 2, 8, 9, 10, 17, 18, 19, 20, 27, 35, 36, 37, 54, 55, 71, 72, 73, 90, 145];
+    private static readonly int[] FractionDigits = [0, 0, 0, 1, 8, 9, 10, 17, 18, 19, 35, 36, 37, 40];
     private static readonly int[] SpecialFactors =
         [0, 1, -1, 2, 9, 10, 999_999_999, 1_000_000_000, 1_000_000_001, -1_000_000_000, int.MaxValue, int.MinValue];
 
@@ -38,6 +38,28 @@ public sealed class BigNumberLimbBoundaryTests
             AssertValue($"{pair}: reversed difference", y - x, b - a);
             AssertValue($"{Text(x)} × {factor}", x * factor, a * factor);
             Assert.Equal((pair, x < y, x <= y, x > y, x >= y), (pair, a < b, a <= b, a > b, a >= b));
+        }
+    }
+
+    /// <summary>
+    /// A top limb whose product by the factor just misses the next limb, over limbs of nines whose carry then pushes it
+    /// over: the product's width is only known once the carry from below is counted.
+    /// </summary>
+    [Fact]
+    public void Products_whose_top_limb_reaches_the_next_limb_only_by_the_carry_match_BigInteger()
+    {
+        var random = new Random(5);
+        BigInteger limb = BigInteger.Pow(10, 18);
+        int[] factors = [2, 3, 7, 11, 999_999_999, int.MaxValue, int.MinValue, .. Enumerable.Range(0, 40).Select(_ => random.Next(2, int.MaxValue))];
+        foreach (int factor in factors)
+        {
+            foreach (int nineLimbs in new[] { 1, 2, 5 })
+            {
+                BigInteger nines = BigInteger.Pow(limb, nineLimbs) - 1;
+                BigInteger x = ((limb - 1) / BigInteger.Abs(factor) * BigInteger.Pow(limb, nineLimbs) + nines) * Unit;
+
+                AssertValue($"{Text(x)} × {factor}", x * factor, Read(x) * factor);
+            }
         }
     }
 
