@@ -194,17 +194,14 @@ public sealed class BigNumber
             return new BigNumber();
         }
 
-        // The factor's digits moved onto the limb grid: at most 15 digits, up to 17 places up, fit two limbs.
-        ulong digits = number.SignificantDigits();
-        int place = (int)NumberText.Place(number.BottomPlace);
-        ulong split = DecimalLimbs.PowerOfTen(DecimalLimbs.Digits - place);
-        Span<ulong> factor = [digits % split * DecimalLimbs.PowerOfTen(place), digits / split];
+        // The factor's at most 15 significant digits span one or two limbs of the grid.
         int factorScale = (int)NumberText.LimbOf(number.BottomPlace);
-        int low = factor[0] == 0 ? 1 : 0;
-        factor = factor[low..(factor[1] == 0 ? 1 : 2)];
+        Span<ulong> factor = stackalloc ulong[2];
+        factor = factor[..(int)(NumberText.LimbOf(number.TopPlace) - factorScale + 1)];
+        number.WriteLimbs(factor);
 
         ReadOnlySpan<ulong> limbs = a.Limbs;
-        var product = new BigNumber(a.signum * number.Sign, a._limbScale + factorScale + low, limbs.Length + factor.Length);
+        var product = new BigNumber(a.signum * number.Sign, a._limbScale + factorScale, limbs.Length + factor.Length);
         DecimalLimbs.Multiply(limbs, factor, product.Writable);
         return product.Normalised();
     }

@@ -140,34 +140,6 @@ internal readonly ref struct NumberText
         }
     }
 
-    /// <summary>The significant digits as one integer; they must be fewer than 20.</summary>
-    public ulong SignificantDigits()
-    {
-        ulong value = 0;
-        int ordinal = 0;
-        foreach (char c in _body)
-        {
-            uint digit = (uint)(c - '0');
-            if (digit > 9)
-            {
-                continue;
-            }
-
-            if (ordinal >= _first)
-            {
-                value = value * 10 + digit;
-                if (ordinal == _last)
-                {
-                    break;
-                }
-            }
-
-            ordinal++;
-        }
-
-        return value;
-    }
-
     /// <summary>The limb that holds the digit of a power of ten, counting limb 0 from 10^0 up.</summary>
     public static long LimbOf(long power) => (power - Place(power)) / DecimalLimbs.Digits;
 
