@@ -376,13 +376,7 @@ public sealed class BigNumber
             return AddMagnitudes(a, b, bSign);
         }
 
-        int order = CompareMagnitudes(a, b);
-        if (order == 0)
-        {
-            return new BigNumber();
-        }
-
-        return order > 0 ? SubtractMagnitudes(a, b, a.signum) : SubtractMagnitudes(b, a, bSign);
+        return SubtractMagnitudes(a, b, bSign);
     }
 
     private static BigNumber AddMagnitudes(BigNumber a, BigNumber b, int sign)
@@ -398,22 +392,32 @@ public sealed class BigNumber
         return sum.Normalised();
     }
 
-    // |big| − |small| where |big| > |small|.
-    private static BigNumber SubtractMagnitudes(BigNumber big, BigNumber small, int sign)
+    // |a| − |b|, signed as the larger of the two. Limbs the two share at the top cancel, and the first one they differ
+    // in says which is larger, so the result is sized without them.
+    private static BigNumber SubtractMagnitudes(BigNumber a, BigNumber b, int bSign)
     {
-        ReadOnlySpan<ulong> top = big.Limbs;
-        ReadOnlySpan<ulong> bottom = small.Limbs;
-        int topScale = big._limbScale;
-        int bottomScale = small._limbScale;
-
-        // Equal limbs cancel where both numbers start or end at the same place, so the result is sized without them.
-        if ((long)topScale + top.Length == (long)bottomScale + bottom.Length && top[^1] == bottom[^1])
+        ReadOnlySpan<ulong> x = a.Limbs;
+        ReadOnlySpan<ulong> y = b.Limbs;
+        int order = ((long)a._limbScale + x.Length).CompareTo((long)b._limbScale + y.Length);
+        if (order == 0)
         {
-            int common = CommonTopLimbs(top, bottom);
-            top = top[..^common];
-            bottom = bottom[..^common];
+            int common = CommonTopLimbs(x, y);
+            x = x[..^common];
+            y = y[..^common];
+            order = x.IsEmpty || y.IsEmpty ? x.Length.CompareTo(y.Length) : x[^1].CompareTo(y[^1]);
+            if (order == 0)
+            {
+                return new BigNumber();
+            }
         }
 
+        return order > 0 ? Difference(x, a._limbScale, y, b._limbScale, a.signum) : Difference(y, b._limbScale, x, a._limbScale, bSign);
+    }
+
+    // top − bottom for limbs whose lowest sit at the given limb places, top the larger.
+    private static BigNumber Difference(ReadOnlySpan<ulong> top, int topScale, ReadOnlySpan<ulong> bottom, int bottomScale, int sign)
+    {
+        // Equal lowest limbs cancel too where both start at the same place.
         if (topScale == bottomScale && !bottom.IsEmpty && top[0] == bottom[0])
         {
             int common = top.CommonPrefixLength(bottom);
@@ -432,7 +436,15 @@ public sealed class BigNumber
 
         int scale = Math.Min(topScale, bottomScale);
         var difference = new BigNumber(sign, scale, checked(topScale - scale + top.Length));
-        DecimalLimbs.Subtract(top, topScale - scale, bottom, bottomScale - scale, difference.Writable);
+        if (topScale == bottomScale)
+        {
+            DecimalLimbs.Subtract(top, bottom, difference.Writable);
+        }
+        else
+        {
+            DecimalLimbs.Subtract(top, topScale - scale, bottom, bottomScale - scale, difference.Writable);
+        }
+
         return difference.Normalised();
     }
 

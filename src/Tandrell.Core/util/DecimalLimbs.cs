@@ -127,11 +127,15 @@ internal static class DecimalLimbs
             result = result[smallShift..];
         }
 
+        Subtract(big, small, result, borrow);
+    }
+
+    /// <summary>result = big − small − borrow (a mask, −1 for one) for limbs that start at the same place, big the larger.</summary>
+    public static void Subtract(ReadOnlySpan<ulong> big, ReadOnlySpan<ulong> small, Span<ulong> result, long borrow = 0)
+    {
         ref ulong target = ref MemoryMarshal.GetReference(result);
         ref ulong from = ref MemoryMarshal.GetReference(big);
-        ref ulong other = ref MemoryMarshal.GetReference(small);
-
-        borrow = SubtractLimbs(ref from, ref other, ref target, small.Length, borrow);
+        borrow = SubtractLimbs(ref from, ref MemoryMarshal.GetReference(small), ref target, small.Length, borrow);
         int i = small.Length;
         for (; borrow != 0; i++)
         {
