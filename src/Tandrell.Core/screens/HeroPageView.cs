@@ -7,6 +7,11 @@ public static class HeroPageView
 {
     private const int TitleText = 3012;
 
+    // Hero names are texts 1001 to 1048.
+    private const int HeroNameText = 1000;
+
+    private static readonly Color NameInk = new(0.45f, 0.33f, 0.24f);
+
     /// <summary>The page and its rows, in list order.</summary>
     public sealed record Parts(SceneObject Root, HeroCanvas Page, IReadOnlyList<CreateItem> Rows);
 
@@ -22,9 +27,11 @@ public static class HeroPageView
         var row = ListPage.Row(column, index, "hero " + (index + 1));
         var create = row.gameObject.AddComponent<CreateItem>();
         create.CreateIndex = index + 1;
-        create.image = ListPage.Icon(row);
-        create.indexName = SceneBuilder.Label(row, "number", new Rect(112f, 0f, 300f, ListPage.RowHeight), "", 26, ListPage.RowText, TextAnchor.MiddleLeft);
-        var (back, button, bar) = ListPage.PriceButton(row, ScreenParts.Sprite("button_green"));
+        create.image = ListPage.PortraitIcon(row);
+        create.indexName = SceneBuilder.Label(row, "number", new Rect(112f, ListPage.RowHeight / 2f - 38f, 300f, 38f), "", 26, ListPage.RowText, TextAnchor.LowerLeft);
+        // Under the number, hidden with it while the hero is still unknown.
+        ScreenParts.TableLabel(create.indexName, "name", new Rect(0f, 40f, 300f, 32f), HeroNameText + index + 1, 22, NameInk, TextAnchor.UpperLeft);
+        var (back, button, bar) = ListPage.PriceButton(row, "create button", ScreenParts.Sprite("button_green"));
         create.backimage = back;
         create.button = button;
         button.onClick.AddListener(create.Create);
