@@ -111,6 +111,13 @@ internal sealed class ProgressLog
         return string.Create(CultureInfo.InvariantCulture,
             $"t={GameClockText.Minutes(seconds)} stage={roster.Stage.Value} level={roster.Level.Value} hero={roster.HighHeroIndex.Value} " +
             $"coins={roster.BigCoin.Value.ToShowString()} ruby={roster.BigRuby.Value.ToShowString()} merges={Merges} heroes={shop.heroes} " +
-            $"upgrades={shop.upgrades} buffs={shop.buffs} skills={_player.Skills.used} videos={_player.Videos.watched} mem={Environment.WorkingSet >> 20}M");
+            $"upgrades={shop.upgrades} buffs={shop.buffs} discards={shop.discarded} skills={_player.Skills.used} videos={_player.Videos.watched} mem={Environment.WorkingSet >> 20}M board={Board()}");
+    }
+
+    /// <summary>The heroes on the board, highest first, a repeated one as its number and count: "48x3,46,45".</summary>
+    private string Board()
+    {
+        var heroes = _game.Board.ItemSlots.Where(slot => slot.Item is not null).GroupBy(slot => slot.Item!.number).OrderByDescending(group => group.Key);
+        return string.Join(",", heroes.Select(group => group.Count() == 1 ? group.Key.ToString(CultureInfo.InvariantCulture) : string.Create(CultureInfo.InvariantCulture, $"{group.Key}x{group.Count()}")));
     }
 }

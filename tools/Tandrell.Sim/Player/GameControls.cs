@@ -12,6 +12,9 @@ internal sealed class GameControls
     public required BattleLib Battle { get; init; }
     public required Inventory Board { get; init; }
     public required CreateItem Creation { get; init; }
+
+    /// <summary>The area a hero is dragged onto to discard it.</summary>
+    public required DropItemArea Discard { get; init; }
     public required Button PreviousHero { get; init; }
     public required Button NextHero { get; init; }
     public required IReadOnlyDictionary<MenuPage, Button> Tabs { get; init; }
@@ -42,6 +45,7 @@ internal sealed class GameControls
             Battle = battle,
             Board = Required(roster.Inventory, "board"),
             Creation = Required(hud.createItem, "creation button"),
+            Discard = Required(roster.dropItemArea, "discard area"),
             PreviousHero = Named<Button>("previous hero"),
             NextHero = Named<Button>("next hero"),
             Tabs = Enum.GetValues<MenuPage>().ToDictionary(page => page, page => Named<Button>("page " + page)),
@@ -61,8 +65,11 @@ internal sealed class GameControls
         };
     }
 
-    /// <summary>An open slot of the board is empty: a bought hero has somewhere to go.</summary>
-    public bool HasFreeSlot => Board.ItemSlots.Exists(slot => slot.Item is null && slot.Lock <= 0);
+    /// <summary>How many open slots of the board are empty: places a bought hero can go.</summary>
+    public int FreeSlots => Board.ItemSlots.Count(slot => slot.Item is null && slot.Lock <= 0);
+
+    /// <summary>Whether a hero of <paramref name="number"/> is on the board.</summary>
+    public bool OnBoard(int number) => Board.ItemSlots.Exists(slot => slot.Item?.number == number);
 
     /// <summary>The page now shown under the battle map.</summary>
     public bool IsShown(MenuPage page) => Pages.currentPanel is { } shown && shown == Pages.Page(page);
