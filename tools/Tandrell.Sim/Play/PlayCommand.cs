@@ -32,7 +32,7 @@ internal static class PlayCommand
         log.End(game.GameSeconds);
         var played = game.GameSeconds - start;
         var speed = played / clock.Elapsed.TotalSeconds;
-        Report(log, problems);
+        Report(log, player, problems);
         if (plotFile is not null) ProgressPlot.Save(log.Samples, plotFile);
         var roster = controls.Roster;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -40,7 +40,7 @@ internal static class PlayCommand
         return 0;
     }
 
-    private static void Report(ProgressLog log, ProblemCount problems)
+    private static void Report(ProgressLog log, ScriptedPlayer player, ProblemCount problems)
     {
         var stretches = log.Stretches;
         var (longest, endedAt, stage) = stretches.WithoutNewStage;
@@ -51,7 +51,7 @@ internal static class PlayCommand
         Console.WriteLine($"longest without a merge, level or new stage in the first {GameClockText.Minutes(stretches.EarlySeconds)}: {GameClockText.Seconds(early)}, up to t={GameClockText.Minutes(earlyEndedAt)}");
         var samples = log.Samples;
         Console.WriteLine($"memory (working set / managed heap): start {Megabytes(samples[0])}, middle {Megabytes(samples[samples.Count / 2])}, end {Megabytes(samples[^1])}");
-        Console.WriteLine($"merges {log.Merges}, point saves {log.Saves}; {problems.errors} errors, {problems.warnings} warnings logged");
+        Console.WriteLine($"gestures {player.Finger.gestures}, merges {log.Merges}, point saves {log.Saves}; {problems.errors} errors, {problems.warnings} warnings logged");
     }
 
     private static string Megabytes(ProgressSample sample) => $"{sample.WorkingSet >> 20}/{sample.ManagedHeap >> 20} MB";
