@@ -1,6 +1,7 @@
 using System.Numerics;
 using Merge.Platform;
 using Raylib_cs;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Merge.Desktop;
 
@@ -11,10 +12,15 @@ namespace Merge.Desktop;
 public sealed class DrawListRenderer(TextureCache textures, FontCache fonts)
 {
     private readonly TextRenderer _text = new(fonts);
+    private long _textTicks;
+
+    /// <summary>The time the last list drawn spent laying out and drawing its texts; the benches report it.</summary>
+    public TimeSpan textTime => Stopwatch.GetElapsedTime(0, _textTicks);
 
     /// <summary>Draws the list into a target of <paramref name="pixelScale"/> pixels per reference pixel.</summary>
     public void Draw(DrawList list, float pixelScale)
     {
+        _textTicks = 0;
         QuadBatch.Begin();
         var clipped = false;
         var vertices = list.vertices;
@@ -23,13 +29,16 @@ public sealed class DrawListRenderer(TextureCache textures, FontCache fonts)
             switch (command.kind)
             {
                 case DrawKind.Quad:
-                    Quad(command);
+                    if (FillsFrame(command)) Fill(command.color);
+                    else Quad(command);
                     break;
                 case DrawKind.Triangles:
                     Triangles(command, vertices);
                     break;
                 case DrawKind.Text:
+                    var start = Stopwatch.GetTimestamp();
                     _text.Draw(command, pixelScale);
+                    _textTicks += Stopwatch.GetTimestamp() - start;
                     break;
                 case DrawKind.Clip:
                     Clip(command.rect, pixelScale);
@@ -43,6 +52,21 @@ public sealed class DrawListRenderer(TextureCache textures, FontCache fonts)
         }
         if (clipped) Raylib.EndScissorMode();
         QuadBatch.End();
+    }
+
+    /// <summary>An opaque solid quad over the whole frame, as a camera's background is: it hides everything before it.</summary>
+    private static bool FillsFrame(in DrawCommand command) =>
+        command.texture is null && command.color.a >= 1f
+        && command.topLeft.X <= 0f && command.topLeft.Y <= 0f
+        && command.bottomRight.X >= ReferenceFrame.width && command.bottomRight.Y >= ReferenceFrame.height
+        && command.topRight == new Vector2(command.bottomRight.X, command.topLeft.Y)
+        && command.bottomLeft == new Vector2(command.topLeft.X, command.bottomRight.Y);
+
+    // A clear fills every pixel for far less than blending a quad over them, which a software renderer feels.
+    private static void Fill(Merge.Platform.Color color)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(RaylibColor.From(color));
     }
 
     private void Quad(in DrawCommand command)

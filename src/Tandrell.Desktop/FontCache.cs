@@ -10,9 +10,6 @@ namespace Merge.Desktop;
 /// </summary>
 public sealed class FontCache : IDisposable
 {
-    /// <summary>The font, under the content folder.</summary>
-    public const string FontFile = "fonts/NanumGothic.ttf";
-
     private static readonly int[] Sizes = [12, 14, 16, 18, 20, 22, 24, 26, 28, 32, 36, 40, 44, 48, 56, 64, 72, 80, 96, 112, 128];
     private readonly FontFace?[] _faces = new FontFace?[Sizes.Length];
     private readonly string _file;
@@ -21,7 +18,7 @@ public sealed class FontCache : IDisposable
 
     public FontCache()
     {
-        _file = Path.Combine(Resources.ContentRoot, FontFile);
+        _file = Path.Combine(Resources.ContentRoot, FontMetrics.FontFile);
         if (!File.Exists(_file)) throw new FileNotFoundException($"the game's font is missing: {_file}", _file);
     }
 
@@ -47,7 +44,9 @@ public sealed class FontCache : IDisposable
     {
         var index = 0;
         while (index < Sizes.Length - 1 && Sizes[index] < pixelSize - 0.01f) index++;
-        return _faces[index] ??= new FontFace(_file, Sizes[index], _codepoints);
+        if (_faces[index] is { } face) return face;
+        Debug.Log($"font: size {Sizes[index]} rasterised");
+        return _faces[index] = new FontFace(_file, Sizes[index], _codepoints);
     }
 
     public void Dispose()

@@ -16,6 +16,8 @@ public sealed class GameWindow : IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     private static readonly Color Clear = new(0, 0, 0, 255);
+    // A few milliseconds a frame: the loading screen and the first seconds of play upload what the game has loaded.
+    private static readonly TimeSpan TextureWarmBudget = TimeSpan.FromMilliseconds(3);
     private readonly FixedStepRunner _runner = new();
     private readonly List<PosixSignalRegistration> _signals = [];
     private readonly DrawList _drawList = new();
@@ -25,6 +27,7 @@ public sealed class GameWindow : IDisposable
     private readonly DrawListRenderer _renderer;
     private readonly PointerInput _pointer;
     private readonly RaylibAudioBackend? _audio;
+    private readonly UiTreeFile? _uiTree = UiTreeFile.FromEnvironment();
     private volatile bool _closeRequested;
     private bool _inForeground = true;
 
@@ -71,6 +74,7 @@ public sealed class GameWindow : IDisposable
                 _runner.Advance(now - last);
                 last = now;
                 Present();
+                _uiTree?.Update(_view.letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             }
             catch (Exception e)
             {
@@ -93,9 +97,22 @@ public sealed class GameWindow : IDisposable
     /// <summary>Draws the scene as it is now and shows it; reads the window's events for the next frame.</summary>
     public void Present()
     {
+        BuildFrame();
+        DrawFrame();
+    }
+
+    /// <summary>The first half of <see cref="Present"/>, apart for the benches: the frame's draw list.</summary>
+    internal void BuildFrame()
+    {
         _audio?.Update();
         _fonts.Refresh();
+        _textures.Warm(TextureWarmBudget);
         _drawList.Build();
+    }
+
+    /// <summary>The second half of <see cref="Present"/>: draws the list built last and shows it.</summary>
+    internal void DrawFrame()
+    {
         _view.BeginFrame(Clear);
         try
         {
@@ -103,12 +120,20 @@ public sealed class GameWindow : IDisposable
         }
         finally
         {
+            var start = Stopwatch.GetTimestamp();
             _view.EndFrame();
+            showTime = Stopwatch.GetElapsedTime(start);
         }
     }
 
+    /// <summary>The time the last frame spent finishing its drawing and showing it: on a software renderer, most of the pixel work.</summary>
+    internal TimeSpan showTime { get; private set; }
+
     /// <summary>The commands of the last frame drawn.</summary>
     public int commandCount => _drawList.commands.Length;
+
+    /// <summary>The time the last frame drawn spent on its texts.</summary>
+    internal TimeSpan textTime => _renderer.textTime;
 
     public void Dispose()
     {

@@ -6,7 +6,7 @@ namespace Merge.Desktop;
 
 public static class Program
 {
-    private const string Usage = "usage: Tandrell [--scene NAME | --scene list | --gallery | --bench-render [frames]]";
+    private const string Usage = "usage: Tandrell [--scene NAME | --scene list | --gallery | --bench-render [frames] | --bench-game [frames]]";
 
     public static int Main(string[] args)
     {
@@ -24,10 +24,17 @@ public static class Program
             [] => StartScene.Name,
             _ => null,
         };
+        Action<GameWindow, int>? bench = args switch
+        {
+            ["--bench-render", ..] => RenderBench.Run,
+            ["--bench-game", ..] => GameBench.Run,
+            _ => null,
+        };
         int? benchFrames = args switch
         {
-            ["--bench-render"] => RenderBench.DefaultFrames,
-            ["--bench-render", var count] when int.TryParse(count, out var n) && n > 0 => n,
+            _ when bench is null => null,
+            [_] => FrameMeter.DefaultFrames,
+            [_, var count] when int.TryParse(count, out var n) && n > 0 => n,
             _ => null,
         };
         if ((args.Length > 0 && scene is null && benchFrames is null) || (scene is not null && !SceneManager.sceneNames.Contains(scene)))
@@ -35,11 +42,13 @@ public static class Program
             Console.Error.WriteLine(scene is null ? Usage : $"no scene '{scene}'; `--scene list` names them");
             return 2;
         }
+        // The game bench plays on a save of its own.
+        using var scratch = args is ["--bench-game", ..] ? ScratchDataFolder.Use() : null;
         using var logs = DesktopLogs.Open();
         using var window = new GameWindow(vsync: benchFrames is null);
-        if (benchFrames is { } frames)
+        if (bench is not null && benchFrames is { } frames)
         {
-            RenderBench.Run(window, frames);
+            bench(window, frames);
             return 0;
         }
         if (scene is not null) SceneManager.LoadScene(scene);

@@ -6,27 +6,24 @@ using Color = Raylib_cs.Color;
 namespace Merge.Desktop;
 
 /// <summary>
-/// Lays text commands out and draws their glyphs: lines split at '\n', each aligned on its own, the block placed in
-/// its box (or around its point) by the command's alignment. A character the font lacks shows as a hollow box.
+/// Draws text commands line by line as the engine's layout broke them (so the window and a headless check agree on
+/// every line and on the fitted size), each line aligned on its own and the block placed in its box (or around its
+/// point) by the command's alignment. A character the font lacks shows as a hollow box.
 /// </summary>
 internal sealed class TextRenderer(FontCache fonts)
 {
-    /// <summary>The distance from one line's top to the next, in font sizes.</summary>
-    private const float LinePitch = 1.2f;
-    private const float MissingAdvance = 0.6f;
-
     /// <summary>Draws a text command into a target of <paramref name="pixelScale"/> pixels per reference pixel, from glyphs rasterised at that resolution.</summary>
     public void Draw(in DrawCommand command, float pixelScale)
     {
         var text = command.text;
-        if (string.IsNullOrEmpty(text)) return;
+        if (string.IsNullOrEmpty(text) || command.layout is not { } layout) return;
         var size = command.fontSize;
         var face = fonts.FaceFor(size * pixelScale);
         var scale = size / face.size;
         var color = RaylibColor.From(command.color);
-        var lines = text.AsSpan().Count('\n') + 1;
-        var pitch = size * LinePitch;
-        var blockHeight = size + (lines - 1) * pitch;
+        var lines = layout.lines;
+        var pitch = size * TextLayout.LinePitch;
+        var blockHeight = lines.Length * pitch;
         var box = command.rect;
         var row = (int)command.alignment / 3;
         var column = (int)command.alignment % 3;
@@ -36,11 +33,11 @@ internal sealed class TextRenderer(FontCache fonts)
             1 => box.y + (box.height - blockHeight) / 2f,
             _ => box.yMax - blockHeight,
         };
-        var rest = text.AsSpan();
-        for (var line = 0; line < lines; line++)
+        // Each line's glyphs sit in the middle of its pitch.
+        top += (pitch - size) / 2f;
+        for (var i = 0; i < lines.Length; i++)
         {
-            var end = rest.IndexOf('\n');
-            var current = end < 0 ? rest : rest[..end];
+            var current = text.AsSpan(lines[i].start, lines[i].length);
             var width = Measure(face, current) * scale;
             var left = column switch
             {
@@ -49,8 +46,7 @@ internal sealed class TextRenderer(FontCache fonts)
                 _ => box.xMax - width,
             };
             // Whole target pixels keep glyphs drawn at their own size exactly on the atlas's pixels.
-            DrawLine(face, current, MathF.Round(left * pixelScale) / pixelScale, MathF.Round((top + line * pitch) * pixelScale) / pixelScale, scale, color);
-            if (end >= 0) rest = rest[(end + 1)..];
+            DrawLine(face, current, MathF.Round(left * pixelScale) / pixelScale, MathF.Round((top + i * pitch) * pixelScale) / pixelScale, scale, color);
         }
     }
 
@@ -58,7 +54,7 @@ internal sealed class TextRenderer(FontCache fonts)
     {
         var width = 0f;
         while (Next(ref line, out var codepoint))
-            width += face.TryGetGlyph(codepoint, out var glyph) ? glyph.advance : face.size * MissingAdvance;
+            width += face.TryGetGlyph(codepoint, out var glyph) ? glyph.advance : face.size * FontMetrics.MissingAdvance;
         return width;
     }
 
@@ -80,7 +76,7 @@ internal sealed class TextRenderer(FontCache fonts)
             else
             {
                 MissingBox(x, y, face.size * scale, color);
-                x += face.size * scale * MissingAdvance;
+                x += face.size * scale * FontMetrics.MissingAdvance;
             }
         }
     }

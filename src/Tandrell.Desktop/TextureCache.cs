@@ -2,6 +2,7 @@ using Merge.Platform;
 using Raylib_cs;
 using Texture2D = Raylib_cs.Texture2D;
 using PlatformTexture = Merge.Platform.Texture2D;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Merge.Desktop;
 
@@ -9,6 +10,19 @@ namespace Merge.Desktop;
 public sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<PlatformTexture, Texture2D> _loaded = [];
+    private int _warmed;
+
+    /// <summary>
+    /// Uploads pictures the game has loaded but not yet drawn, for about <paramref name="budget"/>, so that a picture
+    /// seen for the first time (a new map, a boss, a popup) does not stall the frame that shows it.
+    /// </summary>
+    public void Warm(TimeSpan budget)
+    {
+        var textures = Resources.loadedTextures;
+        if (_warmed > textures.Count) _warmed = 0;
+        var start = Stopwatch.GetTimestamp();
+        while (_warmed < textures.Count && Stopwatch.GetElapsedTime(start) < budget) IdOf(textures[_warmed++]);
+    }
 
     /// <summary>The texture to draw <paramref name="texture"/> with; rlgl's white texture for solid colour (null) or a file that fails to load.</summary>
     public uint IdOf(PlatformTexture? texture)

@@ -1,41 +1,33 @@
 using Merge.Platform;
 using Xunit.Abstractions;
+using static Merge.Desktop.Tests.PlayedGame;
 
 namespace Merge.Desktop.Tests;
 
 /// <summary>The game's board in a real window, played with the mouse; what the player did is read back from the save.</summary>
 public sealed class GameBoardTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);
-    private static readonly TimeSpan Reaction = TimeSpan.FromSeconds(10);
-    private static readonly System.Numerics.Vector2 StartButton = new(360f, 985f);
-
     [Fact]
     public void A_new_player_follows_the_tutorial_two_heroes_bought_and_two_merged_and_closing_the_window_keeps_it_all()
     {
-        using var game = GameProcess.Start();
-        var (window, letterbox) = Open(game);
-        window.Click(letterbox.ToWindow(StartButton));
-        game.WaitForOutput("save folder:", Startup);
-        game.WaitForOutput("Start Tutorial", Startup);
-        // The tutorial's opening pause and its first step's.
-        Thread.Sleep(2500);
+        using var game = Open(output);
+        var create = UiMatch.Name("create hero button");
 
-        window.Click(letterbox.ToWindow(BoardLayout.CreateButton.center));
-        game.WaitForOutput("CreateNewItem:1", Reaction);
-        Thread.Sleep(1500);
-        Screenshot.Take("tutorial-first-hero");
-        output.WriteLine($"screenshot: {Screenshot.PathOf("tutorial-first-hero")}");
-        window.Click(letterbox.ToWindow(BoardLayout.CreateButton.center));
-        Thread.Sleep(1500);
-        window.Drag(letterbox.ToWindow(BoardLayout.SlotCentre(0)), letterbox.ToWindow(BoardLayout.SlotCentre(1)));
-        game.WaitForOutput("OnEndDragEvent:", Reaction);
-        Thread.Sleep(1000);
-        Screenshot.Take("tutorial-after-merge");
-        output.WriteLine($"screenshot: {Screenshot.PathOf("tutorial-after-merge")}");
-        Assert.Equal(0, game.Close(Reaction));
+        game.WaitFor(TutorialNotice(1));
+        game.Click(create);
+        game.Process.WaitForOutput("CreateNewItem:1", Reaction);
+        game.WaitFor(TutorialNotice(2));
+        game.Screenshot("tutorial-first-hero");
+        game.Click(create);
+        game.WaitFor(TutorialNotice(3));
+        game.Drag(UiMatch.PathEnd("board/slot 0"), UiMatch.PathEnd("board/slot 1"));
+        game.Process.WaitForOutput("OnEndDragEvent:", Reaction);
+        // The roster ends the merge step, so the next step's notice says the merge was made.
+        game.WaitFor(TutorialNotice(4));
+        game.Screenshot("tutorial-after-merge");
+        Assert.Equal(0, game.Process.Close(Reaction));
 
-        var (point, units, board) = ReadSave(game.DataFolder);
+        var (point, units, board) = ReadSave(game.Process.DataFolder);
         Assert.Null(board.SavedSlots[0]);
         Assert.Equal("hero_2", board.SavedSlots[1]?.ItemID);
         Assert.Equal(["hero_1", "hero_1"], board.SavedSlots.Skip(2).Take(2).Select(slot => slot?.ItemID));
@@ -45,16 +37,7 @@ public sealed class GameBoardTests(ITestOutputHelper output)
         Assert.InRange(double.Parse(point.coin, System.Globalization.CultureInfo.InvariantCulture), 684, 887);
     }
 
-    private static (XWindow, Letterbox) Open(GameProcess game)
-    {
-        var window = new XWindow(game.WaitForWindow(GameWindow.Title, Startup));
-        game.WaitForOutput("start screen", Startup);
-        Thread.Sleep(500);
-        var geometry = window.Geometry();
-        return (window, Letterbox.Fit(geometry.Width, geometry.Height));
-    }
-
-    private static (SaveManager.PointData, SaveManager.UnitDataList, SaveManager.ItemContainerSaveData) ReadSave(string folder)
+    internal static (SaveManager.PointData, SaveManager.UnitDataList, SaveManager.ItemContainerSaveData) ReadSave(string folder)
     {
         using var store = SaveStore.Open(folder, Settings.Get(SaveManager.PasswordSetting)!);
         return (

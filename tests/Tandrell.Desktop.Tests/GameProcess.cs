@@ -10,10 +10,11 @@ public sealed partial class GameProcess : IDisposable
     private readonly Process _process;
     private readonly StringWriter _output = new();
 
-    private GameProcess(Process process, string dataFolder)
+    private GameProcess(Process process, string dataFolder, string treeFile)
     {
         _process = process;
         DataFolder = dataFolder;
+        Tree = new UiTree(treeFile);
         _process.OutputDataReceived += (_, e) => Append(e.Data);
         _process.ErrorDataReceived += (_, e) => Append(e.Data);
         _process.BeginOutputReadLine();
@@ -21,6 +22,9 @@ public sealed partial class GameProcess : IDisposable
     }
 
     public string DataFolder { get; }
+
+    /// <summary>The interface tree the game writes into its data folder.</summary>
+    public UiTree Tree { get; }
 
     public string Output
     {
@@ -32,16 +36,17 @@ public sealed partial class GameProcess : IDisposable
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("no X display: run these tests under xvfb-run (the README's test command does)");
         var dataFolder = Directory.CreateTempSubdirectory("tandrell-window-").FullName;
+        var treeFile = Path.Combine(dataFolder, "ui-tree.json");
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            Environment = { ["TANDRELL_DATA_DIR"] = dataFolder },
+            Environment = { ["TANDRELL_DATA_DIR"] = dataFolder, [UiTreeFile.Variable] = treeFile },
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tandrell.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
-        return new GameProcess(Process.Start(start)!, dataFolder);
+        return new GameProcess(Process.Start(start)!, dataFolder, treeFile);
     }
 
     /// <summary>Waits until a window with this title is mapped on the display; its X window id.</summary>

@@ -40,6 +40,10 @@ public sealed class XWindow(string id)
     public void Click(Vector2 at) =>
         XDoTool("mousemove", "--window", id, Text(at.X), Text(at.Y), "sleep", "0.2", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
 
+    /// <summary>Presses and releases a key (an X key name such as "Escape") in the window.</summary>
+    public void Key(string key) =>
+        XDoTool("windowfocus", id, "keydown", key, "sleep", "0.1", "keyup", key);
+
     // A display that is busy starting up can refuse a connection; a few tries ride that out.
     private static string XDoTool(params string[] args)
     {

@@ -42,6 +42,23 @@ public sealed class RenderingTests
         Assert.Null(Resources.Load<SpriteSheet>("Sprites/Missing"));
     }
 
+    [Fact]
+    public void Every_picture_loaded_is_listed_once_in_load_order_for_the_backend_to_upload_ahead()
+    {
+        using var world = new TestWorld();
+        using var content = new TestContent();
+        content.Png("Sprites/a", 8, 8);
+        content.Png("Sprites/b", 8, 8);
+        content.Text("Sprites/b.sheet.json", """{ "sprites": [ { "name": "x", "rect": [0, 0, 4, 4] } ] }""");
+
+        var b = Resources.Load<Sprite>("Sprites/b/x")!.texture;
+        var a = Resources.Load<Sprite>("Sprites/a")!.texture;
+        Resources.Load<Sprite>("Sprites/b");
+        Resources.Load<Texture2D>("Sprites/a");
+
+        Assert.Equal([b, a], Resources.loadedTextures);
+    }
+
     [Theory]
     [InlineData("""{ "sprites": [ { "name": "a", "rect": [200, 0, 64, 64] } ] }""", "inside its texture")]
     [InlineData("""{ "sprites": [ { "name": "a" } ] }""", "rect")]

@@ -17,13 +17,13 @@ public static class BattleTemplates
     {
         for (var number = 1; number <= ItemDatabase.HeroCount; number++) RegisterUnit(UnitTemplate.HeroPath(number));
         for (var kind = 0; kind <= LastEnemyKind; kind++) RegisterUnit(UnitTemplate.EnemyPath(kind));
-        RegisterHpBar(HpBarTemplate.PlayerPath);
-        RegisterHpBar(HpBarTemplate.EnemyPath);
+        RegisterHpBar(HpBarTemplate.PlayerPath, "hero health bar");
+        RegisterHpBar(HpBarTemplate.EnemyPath, "enemy health bar");
     }
 
     private static void RegisterUnit(string path) => Templates.Register(path, () => BuildUnit(path));
 
-    private static void RegisterHpBar(string path) => Templates.Register(path, () => BuildHpBar(path));
+    private static void RegisterHpBar(string path, string name) => Templates.Register(path, () => BuildHpBar(path, name));
 
     private static SceneObject BuildUnit(string path)
     {
@@ -51,9 +51,9 @@ public static class BattleTemplates
         return root;
     }
 
-    private static SceneObject BuildHpBar(string path)
+    private static SceneObject BuildHpBar(string path, string name)
     {
-        var root = new SceneObject(path);
+        var root = new SceneObject(name);
         var data = TemplateData.Load<HpBarTemplate>(path);
         if (data is null) return root;
         if (!TemplateData.TryPoint(data.Size, out var worldSize)) return TemplateData.Damaged(root, path, "the size needs two numbers");

@@ -46,6 +46,9 @@ public sealed class DamageFont : Behaviour
     /// <summary>Template setting: the tint of a hit on a hero.</summary>
     public Color PlayerHitColor { get; set; } = Color.red;
 
+    /// <summary>Whether it is floating now, between being shown and going back to the pool.</summary>
+    public bool IsShowing => _showing;
+
     /// <summary>The text it shows.</summary>
     public ReadOnlySpan<char> Text => _text.AsSpan(0, _textLength);
 

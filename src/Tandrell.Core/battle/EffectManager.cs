@@ -1,3 +1,4 @@
+using System.Numerics;
 using Merge.Platform;
 
 namespace Merge;
@@ -52,6 +53,35 @@ public sealed class EffectManager : SingletonClass<EffectManager>
 
     /// <summary>The floating damage number.</summary>
     public SceneObject? DamageFont { get; set; }
+
+    /// <summary>
+    /// At most this many damage numbers float at once. A late fight lands hundreds of hits a second; past this the
+    /// numbers are an unreadable heap that costs more to draw than the rest of the screen, so further hits show none
+    /// until some have faded.
+    /// </summary>
+    public const int MaxDamageNumbers = 60;
+
+    private readonly DamageFont?[] _floating = new DamageFont?[MaxDamageNumbers];
+    private int _floatingCount;
+
+    /// <summary>Floats <paramref name="damage"/> from <paramref name="position"/> in the colour of a hit on that side, unless the cap is reached.</summary>
+    public void ShowDamageNumber(Vector3 position, int damage, int enemyType, bool critical)
+    {
+        ForgetFaded();
+        if (_floatingCount >= MaxDamageNumbers) return;
+        if (DamageFont.Spawn(position)?.GetComponent<DamageFont>() is not { } font) return;
+        font.Init(damage, font.ColorFor(enemyType, critical));
+        _floating[_floatingCount++] = font;
+    }
+
+    private void ForgetFaded()
+    {
+        var kept = 0;
+        for (var i = 0; i < _floatingCount; i++)
+            if (_floating[i] is { IsShowing: true } font) _floating[kept++] = font;
+        Array.Clear(_floating, kept, _floatingCount - kept);
+        _floatingCount = kept;
+    }
 
     /// <summary>Not used: the game shows the battle driver's egg.</summary>
     public SceneObject? EggEffect { get; set; }

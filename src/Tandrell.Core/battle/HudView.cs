@@ -37,14 +37,14 @@ public static class HudView
         // Around the points the coin and ruby pickups fly to.
         hud._coin = Counter(strip, "coins", new Rect(276f, 50f, 158f, 48f), "icon_coin");
         hud._ruby = Counter(strip, "ruby", new Rect(444f, 50f, 158f, 48f), "icon_ruby");
-        var speed = SceneBuilder.Image(strip, "speed", new Rect(612f, 40f, 100f, 60f), sprite: ScreenParts.Sprite("speed_x1"));
+        var speed = SceneBuilder.Image(strip, "speed switch", new Rect(612f, 40f, 100f, 60f), sprite: ScreenParts.Sprite("speed_x1"));
         hud._speedToggle = speed.gameObject.AddComponent<Toggle>();
         hud._speedToggle.graphic = SceneBuilder.Image(speed, "fast", new Rect(0f, 0f, 100f, 60f), sprite: ScreenParts.Sprite("speed_x2"), raycastTarget: false);
         hud._reward5x = SceneBuilder.Image(strip, "reward x5", new Rect(614f, 112f, 96f, 56f), sprite: ScreenParts.Sprite("badge_5x"), raycastTarget: false);
-        var quests = ScreenParts.TextButton(strip, "quests", QuestButton, "button_blue", QuestsText, 22, () => UiManager.s_Instance?._popup?.Show(PopupPage.Quest));
+        var quests = ScreenParts.TextButton(strip, "quests button", QuestButton, "button_blue", QuestsText, 22, () => UiManager.s_Instance?._popup?.Show(PopupPage.Quest));
         var questBadge = SceneBuilder.Image(quests, "notice", new Rect(QuestButton.width - 26f, -10f, 34f, 34f), sprite: ScreenParts.Sprite("badge_notice"), raycastTarget: false);
         questBadge.gameObject.SetActive(false);
-        ScreenParts.TextButton(strip, "options", OptionButton, "button_grey", OptionsText, 22, () => UiManager.s_Instance?._popup?.Show(PopupPage.Option));
+        ScreenParts.TextButton(strip, "options button", OptionButton, "button_grey", OptionsText, 22, () => UiManager.s_Instance?._popup?.Show(PopupPage.Option));
         return new Parts(hud, questBadge);
     }
 
@@ -52,7 +52,11 @@ public static class HudView
     {
         var back = SceneBuilder.Image(strip, name, rect, sprite: ScreenParts.Sprite("counter_back"), raycastTarget: false);
         SceneBuilder.Image(back, "icon", new Rect(2f, 2f, 44f, 44f), sprite: ScreenParts.Sprite(icon), raycastTarget: false);
-        return Label(back, "amount", new Rect(48f, 0f, rect.width - 58f, rect.height), 22, TextAnchor.MiddleRight);
+        var amount = Label(back, "amount", new Rect(48f, 0f, rect.width - 58f, rect.height), 22, TextAnchor.MiddleRight);
+        // The widest amounts ("999.99WW") are a little wider than the counter.
+        amount.resizeTextForBestFit = true;
+        amount.resizeTextMinSize = 18;
+        return amount;
     }
 
     private static Text Label(Component parent, string name, Rect rect, int size, TextAnchor alignment) =>

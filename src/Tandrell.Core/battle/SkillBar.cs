@@ -27,9 +27,9 @@ public static class SkillBar
     {
         var rect = Button(skill);
         var whole = new Rect(0f, 0f, rect.width, rect.height);
-        var notice = SceneBuilder.Image(canvas, "skill notice " + picture, new Rect(rect.x - 9f, rect.y - 9f, rect.width + 18f, rect.height + 18f), sprite: ScreenParts.Sprite("skill_notice"), raycastTarget: false);
+        var notice = SceneBuilder.Image(canvas, picture + " skill notice", new Rect(rect.x - 9f, rect.y - 9f, rect.width + 18f, rect.height + 18f), sprite: ScreenParts.Sprite("skill_notice"), raycastTarget: false);
         notice.gameObject.SetActive(false);
-        var image = SceneBuilder.Image(canvas, "skill " + picture, rect, sprite: ScreenParts.Sprite($"skill_{picture}_ready"));
+        var image = SceneBuilder.Image(canvas, picture + " skill button", rect, sprite: ScreenParts.Sprite($"skill_{picture}_ready"));
         var button = image.gameObject.AddComponent<SkillBtn>();
         button._actionType = skill;
         button._coolTime = coolTime;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Merge.Platform;
 
@@ -28,7 +27,7 @@ public class Unit : StateEntity
     private bool _towerObject;
     private readonly DeathSubscribers _deathSubscribers = new();
     private readonly Action<int> _onTargetDeath;
-    private readonly WaitForSeconds _poisonInterval = new(0.5f);
+    private readonly PoisonDoses _poison = new();
     private bool _killedBeforeStart;
 
     public Unit() => _onTargetDeath = OnTargetDeath;
@@ -226,8 +225,7 @@ public class Unit : StateEntity
         var position = transform.position;
         if (EffectManager.s_Instance is { } effects)
         {
-            if (effects.DamageFont.Spawn(position + new Vector3(0f, 0.5f, 0f))?.GetComponent<DamageFont>() is { } font)
-                font.Init(damage, font.ColorFor(EnemyType, critical));
+            effects.ShowDamageNumber(position + new Vector3(0f, 0.5f, 0f), damage, EnemyType, critical);
             effects.DamageEffect.Spawn(position, Quaternion.Identity);
         }
         if (_stat.CurHP <= 0)
@@ -272,10 +270,7 @@ public class Unit : StateEntity
     }
 
     /// <summary>Loses a tenth of its maximum health every half second until it dies; poisons add up.</summary>
-    public void SetPoision()
-    {
-        if (_stat.CurHP > 0) StartCoroutine(Poison());
-    }
+    public void SetPoision() => _poison.Add(this);
 
     public void SetDeath()
     {
@@ -312,18 +307,14 @@ public class Unit : StateEntity
 
     protected override void LateUpdate()
     {
+        // After the frame's updates, where a routine of the unit's would run.
+        _poison.Step(this);
         // Nearer the bottom of the map is nearer the viewer.
         if (clipPlayer is not null) clipPlayer.sortingOrder = DrawOrder.ForHeight(transform.position.Y);
     }
 
-    private IEnumerator Poison()
-    {
-        while (_stat.CurHP > 0)
-        {
-            TakeDamage(_stat.MaxHP / 10, false);
-            yield return _poisonInterval;
-        }
-    }
+    // Poison ends with the unit's object, as a routine of the unit's would.
+    protected override void OnDisable() => _poison.Clear();
 
     private void Attach(SceneObject? effect) => effect.Spawn(transform, Vector3.Zero);
 }

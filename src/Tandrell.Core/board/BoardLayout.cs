@@ -3,7 +3,7 @@ using Merge.Platform;
 
 namespace Merge;
 
-/// <summary>Where the board page's pieces sit, in reference pixels of the 720×1280 frame (the window tests aim at these).</summary>
+/// <summary>Where the board page's pieces sit, in reference pixels of the 720×1280 frame.</summary>
 public static class BoardLayout
 {
     public const int Columns = 6;

@@ -23,8 +23,8 @@ public static class BoardView
         inventory.startingItems = [.. startingHeroes.Select(database.GetItemReference).OfType<Item>()];
         var dropArea = BuildDropArea(page);
         var createItem = BuildCreateButton(page);
-        var previous = Arrow(page, "previous hero", BoardLayout.PrevArrow, "arrow_prev");
-        var next = Arrow(page, "next hero", BoardLayout.NextArrow, "arrow_next");
+        var previous = Arrow(page, "previous hero button", BoardLayout.PrevArrow, "arrow_prev");
+        var next = Arrow(page, "next hero button", BoardLayout.NextArrow, "arrow_next");
         var (dragPicture, dragImage) = BuildDragPicture(page);
         return new Parts(page.gameObject, inventory, dropArea, dragPicture, dragImage, createItem, previous, next);
     }
@@ -32,7 +32,8 @@ public static class BoardView
     private static void BuildSlot(RectTransform grid, int position)
     {
         var frame = Local(BoardLayout.Slot(position));
-        var back = SceneBuilder.Image(grid, "slot " + position, frame, sprite: ScreenParts.Sprite("slot_frame"));
+        // Named by board index, the number the game and its log know the slot by.
+        var back = SceneBuilder.Image(grid, "slot " + Array.IndexOf(Inventory.SlotOrder, position), frame, sprite: ScreenParts.Sprite("slot_frame"));
         var slot = back.gameObject.AddComponent<ItemSlot>();
         var whole = new Rect(0f, 0f, frame.width, frame.height);
         var inner = new Rect(8f, 8f, frame.width - 16f, frame.height - 16f);
@@ -59,7 +60,7 @@ public static class BoardView
     private static CreateItem BuildCreateButton(Image page)
     {
         var frame = Local(BoardLayout.CreateButton);
-        var back = SceneBuilder.Image(page, "create", frame, sprite: ScreenParts.Sprite("create_enable"));
+        var back = SceneBuilder.Image(page, "create hero button", frame, sprite: ScreenParts.Sprite("create_enable"));
         var create = back.gameObject.AddComponent<CreateItem>();
         create.backimage = back;
         create.button = back.gameObject.AddComponent<Button>();
@@ -76,6 +77,9 @@ public static class BoardView
         create.indexName.raycastTarget = false;
         create.price = SceneBuilder.Label(back, "price", new Rect(121f, 61f, 60f, 29f), "", 20, Color.white, TextAnchor.MiddleCenter);
         create.price.raycastTarget = false;
+        // The picture's price bar is narrow: large prices shrink to stay on it.
+        create.price.resizeTextForBestFit = true;
+        create.price.resizeTextMinSize = 12;
         return create;
     }
 

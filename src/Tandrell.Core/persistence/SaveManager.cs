@@ -15,6 +15,9 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
     /// <summary>How often the point record is saved during play, so that battle income survives a crash.</summary>
     public static readonly TimeSpan AutoSaveInterval = TimeSpan.FromSeconds(30);
 
+    /// <summary>The least wall-clock time between two saves of the quest record that counters ask for: a fight kills many enemies a second.</summary>
+    public static readonly TimeSpan QuestSaveInterval = TimeSpan.FromSeconds(1);
+
     private const int PotionRecord = (int)EItemUpgradeType.Potion;
     private const int NewPlayerCoins = 888;
 
@@ -32,9 +35,13 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
     /// <summary>No point record was stored: this is a new player.</summary>
     public bool IsNewPlayer { get; private set; }
 
+    /// <summary>The quest record has changes that <see cref="SaveQuestDataSoon"/> has not written yet.</summary>
+    public bool QuestSavePending { get; private set; }
+
     private SaveStore? _store;
     private readonly SaveGroup _group = new();
     private Action? _onQuit;
+    private double _questSavedAt = double.NegativeInfinity;
 
     protected override void OnSingletonAwake()
     {
@@ -53,8 +60,10 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
         Observable.Interval(AutoSaveInterval).Subscribe(_ => SavePointData()).AddTo(this);
     }
 
+    // A scene that ends keeps the quest counts of its last second as well.
     protected override void OnSingletonDestroy()
     {
+        if (QuestSavePending) SaveQuestData();
         Device.quitting -= _onQuit;
         _store?.Dispose();
         _store = null;
@@ -118,8 +127,23 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
     public void SaveQuestData()
     {
         QuestManager.s_Instance?.Store(questDataList);
+        QuestSavePending = false;
+        _questSavedAt = Time.unscaledTimeAsDouble;
         Write(questDataName, questDataList);
     }
+
+    /// <summary>
+    /// Copies the quests into the quest record now and saves it at once if the last quest save is a second old, else
+    /// when that second is over, with whatever changed meanwhile: one write for a burst of counts.
+    /// </summary>
+    public void SaveQuestDataSoon()
+    {
+        QuestManager.s_Instance?.Store(questDataList);
+        QuestSavePending = true;
+        SavePendingQuests();
+    }
+
+    protected override void Update() => SavePendingQuests();
 
     /// <summary>Waits until every save handed to the store is on disk.</summary>
     public void Flush() => _store?.Flush();
@@ -142,8 +166,14 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
 
     private void Close()
     {
+        if (QuestSavePending) SaveQuestData();
         SavePointData();
         Flush();
+    }
+
+    private void SavePendingQuests()
+    {
+        if (QuestSavePending && Time.unscaledTimeAsDouble - _questSavedAt >= QuestSaveInterval.TotalSeconds) SaveQuestData();
     }
 
     /// <summary>The stored record of <paramref name="key"/>, or a fresh one when none is stored (or it cannot be read).</summary>

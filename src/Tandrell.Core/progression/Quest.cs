@@ -69,7 +69,7 @@ public sealed class Quest : Behaviour
         else ShowFace(_disableSprite, done: false);
     }
 
-    /// <summary>Shows <paramref name="count"/> against the target, readies the button once it is reached and saves the quests.</summary>
+    /// <summary>Shows <paramref name="count"/> against the target, readies the button once it is reached and saves the quests within a second.</summary>
     public void SettingQuest(int count)
     {
         if (Info is not { } info) return;
@@ -83,7 +83,7 @@ public sealed class Quest : Behaviour
         SetPressable(ready);
         ShowFace(ready ? _enableSprite : _disableSprite, done: false);
         _clearImage?.SetActive(ready);
-        SaveManager.s_Instance?.SaveQuestData();
+        SaveManager.s_Instance?.SaveQuestDataSoon();
     }
 
     /// <summary>Offered today, target reached and the reward not yet taken.</summary>

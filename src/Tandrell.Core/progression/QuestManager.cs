@@ -12,6 +12,7 @@ public sealed class QuestManager : SingletonClass<QuestManager>
     public const int QuestCount = 6;
 
     private static readonly TimeSpan DayCheckInterval = TimeSpan.FromSeconds(1);
+    private static readonly EQuestType[] Types = Enum.GetValues<EQuestType>();
 
     /// <summary>The day's counters, indexed by quest type.</summary>
     public QuestInfo[] QuestList = NewEntries();
@@ -50,7 +51,7 @@ public sealed class QuestManager : SingletonClass<QuestManager>
     {
         // The day first: a count that changes saves the record, and that save must carry the day it belongs to.
         SaveDay.Value = record.saveDay;
-        foreach (var type in Enum.GetValues<EQuestType>())
+        foreach (var type in Types)
         {
             var (saved, entry) = (record.Of(type), QuestList[(int)type]);
             entry.Receive = saved.receive;
@@ -62,7 +63,7 @@ public sealed class QuestManager : SingletonClass<QuestManager>
     /// <summary>Writes the day and each quest's count, taken flag and offer into <paramref name="record"/>.</summary>
     public void Store(SaveManager.QuestDataList record)
     {
-        foreach (var type in Enum.GetValues<EQuestType>())
+        foreach (var type in Types)
         {
             var (saved, entry) = (record.Of(type), QuestList[(int)type]);
             saved.count = entry.Count.Value;

@@ -27,14 +27,11 @@ public static class HeroPageView
         var row = ListPage.Row(column, index, "hero " + (index + 1));
         var create = row.gameObject.AddComponent<CreateItem>();
         create.CreateIndex = index + 1;
-        create.image = ListPage.Icon(row);
-        // Beneath the portrait, so it shows only while the hero is still unknown.
-        var mystery = SceneBuilder.Image(create.image.transform.parent!, "lock", new Rect(14f, 12f, 56f, 56f), sprite: ScreenParts.Sprite("slot_lock"), raycastTarget: false);
-        mystery.transform.SetSiblingIndex(0);
+        create.image = ListPage.PortraitIcon(row);
         create.indexName = SceneBuilder.Label(row, "number", new Rect(112f, ListPage.RowHeight / 2f - 38f, 300f, 38f), "", 26, ListPage.RowText, TextAnchor.LowerLeft);
         // Under the number, hidden with it while the hero is still unknown.
         ScreenParts.TableLabel(create.indexName, "name", new Rect(0f, 40f, 300f, 32f), HeroNameText + index + 1, 22, NameInk, TextAnchor.UpperLeft);
-        var (back, button, bar) = ListPage.PriceButton(row, ScreenParts.Sprite("button_green"));
+        var (back, button, bar) = ListPage.PriceButton(row, "create button", ScreenParts.Sprite("button_green"));
         create.backimage = back;
         create.button = button;
         button.onClick.AddListener(create.Create);

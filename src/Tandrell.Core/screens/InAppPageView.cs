@@ -77,7 +77,7 @@ public static class InAppPageView
             SceneBuilder.Image(icon, "ruby", new Rect(44f, 44f, 32f, 32f), sprite: ScreenParts.Sprite("icon_ruby"), raycastTarget: false);
         // The free offer's title carries its amount, so it takes the row's height alone.
         item._title = SceneBuilder.Label(row, "title", free ? new Rect(108f, 0f, 330f, ListPage.RowHeight) : new Rect(108f, 6f, 330f, 32f), "", 22, ListPage.RowText, TextAnchor.MiddleLeft);
-        var (_, button, bar) = ListPage.PriceButton(row, ScreenParts.Sprite(free ? "button_blue" : "button_green"));
+        var (_, button, bar) = ListPage.PriceButton(row, "buy button", ScreenParts.Sprite(free ? "button_blue" : "button_green"));
         item._buyButton = button;
         button.onClick.AddListener(free ? item.AdReward : item.Buy);
         item._priceText = ListPage.Price(bar, afterCurrency: false, 22);

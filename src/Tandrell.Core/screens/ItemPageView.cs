@@ -67,7 +67,7 @@ public static class ItemPageView
         buff._buffBeforeText = SceneBuilder.Label(row, "this level", new Rect(108f, 40f, 330f, 28f), "", 20, ListPage.RowText, TextAnchor.MiddleLeft);
         buff._buffNextText = SceneBuilder.Label(row, "next level", new Rect(108f, 70f, 330f, 28f), "", 20, NextLevelColor, TextAnchor.MiddleLeft);
         var potion = type == EItemUpgradeType.Potion;
-        var (_, button, bar) = ListPage.PriceButton(row, ScreenParts.Sprite(potion ? "button_blue" : "button_green"));
+        var (_, button, bar) = ListPage.PriceButton(row, "upgrade button", ScreenParts.Sprite(potion ? "button_blue" : "button_green"));
         buff._upgradeButton = button;
         button.onClick.AddListener(buff.Upgrade);
         if (!potion) ListPage.Currency(bar, "icon_ruby");

@@ -74,10 +74,19 @@ internal static class ListPage
         return SceneBuilder.Image(box, "icon", new Rect(4f, 4f, 76f, 76f), sprite: sprite, raycastTarget: false);
     }
 
-    /// <summary>The row's button at its right end, with the dark bar its price is written on.</summary>
-    public static (Image Back, Button Button, Image Bar) PriceButton(Component row, Sprite? sprite)
+    /// <summary>A hero's portrait box: a lock lies beneath the portrait, so it shows while the hero is still unknown and the portrait hidden.</summary>
+    public static Image PortraitIcon(Component row)
     {
-        var back = SceneBuilder.Image(row, "button", new Rect(RowWidth - 212f, 14f, 200f, 76f), sprite: sprite);
+        var icon = Icon(row);
+        var mystery = SceneBuilder.Image(icon.transform.parent!, "lock", new Rect(14f, 12f, 56f, 56f), sprite: ScreenParts.Sprite("slot_lock"), raycastTarget: false);
+        mystery.transform.SetSiblingIndex(0);
+        return icon;
+    }
+
+    /// <summary>The row's button at its right end, with the dark bar its price is written on.</summary>
+    public static (Image Back, Button Button, Image Bar) PriceButton(Component row, string name, Sprite? sprite)
+    {
+        var back = SceneBuilder.Image(row, name, new Rect(RowWidth - 212f, 14f, 200f, 76f), sprite: sprite);
         var button = back.gameObject.AddComponent<Button>();
         var bar = SceneBuilder.Image(back, "price bar", new Rect(12f, 14f, PriceBarWidth, PriceBarHeight), sprite: ScreenParts.Sprite("counter_back"), raycastTarget: false);
         return (back, button, bar);

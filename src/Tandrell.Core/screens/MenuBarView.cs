@@ -22,6 +22,14 @@ public static class MenuBarView
     /// <summary>The bar and the badge of each page, by page.</summary>
     public sealed record Parts(MenuBar Bar, IReadOnlyDictionary<MenuPage, Image> Badges);
 
+    /// <summary>The name of page <paramref name="page"/>'s button: "hero page button" and so on.</summary>
+    public static string ButtonName(MenuPage page) => page switch
+    {
+        MenuPage.Inventory => "board page button",
+        MenuPage.InApp => "shop page button",
+        _ => page.ToString().ToLowerInvariant() + " page button",
+    };
+
     /// <summary>The place of page <paramref name="page"/>'s button.</summary>
     public static Rect Cell(MenuPage page) => new(Bar.x + (int)page * CellWidth, Bar.y, CellWidth, Bar.height);
 
@@ -35,7 +43,7 @@ public static class MenuBarView
         foreach (var (page, icon, text) in Pages)
         {
             var cell = Cell(page);
-            var tab = SceneBuilder.Image(back, "page " + page, new Rect(cell.x + 6f, 6f, cell.width - 12f, cell.height - 12f), sprite: bar._unlit);
+            var tab = SceneBuilder.Image(back, ButtonName(page), new Rect(cell.x + 6f, 6f, cell.width - 12f, cell.height - 12f), sprite: bar._unlit);
             tab.gameObject.AddComponent<Button>().onClick.AddListener(Opener(hud, page));
             SceneBuilder.Image(tab, "icon", new Rect((cell.width - 12f - 50f) / 2f, 3f, 50f, 46f), sprite: ScreenParts.Sprite(icon), raycastTarget: false);
             ScreenParts.TableLabel(tab, "caption", new Rect(0f, 49f, cell.width - 12f, 24f), text, 20, ScreenParts.Ink);

@@ -56,8 +56,8 @@ public static class PopupLayerView
     {
         var frame = TitledBody(canvas, "quit popup", Small, "popup_small", 4001);
         ScreenParts.TableLabel(frame, "question", new Rect(20f, 110f, 520f, 120f), 4002, 26, ScreenParts.Ink);
-        ScreenParts.TextButton(frame, "yes", new Rect(50f, 290f, 210f, 80f), "button_red", 4003, 28, () => UiManager.s_Instance?.OnQuitGameYes());
-        ScreenParts.TextButton(frame, "no", new Rect(300f, 290f, 210f, 80f), "button_green", 4004, 28, () => UiManager.s_Instance?.OnQuitGameNo());
+        ScreenParts.TextButton(frame, "yes button", new Rect(50f, 290f, 210f, 80f), "button_red", 4003, 28, () => UiManager.s_Instance?.OnQuitGameYes());
+        ScreenParts.TextButton(frame, "no button", new Rect(300f, 290f, 210f, 80f), "button_green", 4004, 28, () => UiManager.s_Instance?.OnQuitGameNo());
         return frame.transform.parent!.gameObject;
     }
 
@@ -71,8 +71,8 @@ public static class PopupLayerView
         option._soundToggle = SwitchToggle(frame, new Rect(380f, 110f, 124f, 60f));
         ScreenParts.TableLabel(frame, "language caption", new Rect(40f, 200f, 480f, 50f), 4013, 28, ScreenParts.Ink, TextAnchor.MiddleLeft);
         var group = frame.gameObject.AddComponent<ToggleGroup>();
-        option._korToggle = ChoiceToggle(frame, "korean", new Rect(40f, 270f, 225f, 80f), 4014, group);
-        option._engToggle = ChoiceToggle(frame, "english", new Rect(295f, 270f, 225f, 80f), 4015, group);
+        option._korToggle = ChoiceToggle(frame, "korean button", new Rect(40f, 270f, 225f, 80f), 4014, group);
+        option._engToggle = ChoiceToggle(frame, "english button", new Rect(295f, 270f, 225f, 80f), 4015, group);
         var note = SceneBuilder.Label(frame, "install note", new Rect(20f, 352f, 520f, 24f), "", 20, NoteInk, TextAnchor.MiddleCenter);
         return (dim, note);
     }
@@ -87,8 +87,8 @@ public static class PopupLayerView
         var picture = new Rect(170f, 130f, 220f, 220f);
         bonus.RewardImage = [SceneBuilder.Image(frame, "coins", picture, sprite: ScreenParts.Sprite("lucky_coin"), raycastTarget: false),
             SceneBuilder.Image(frame, "ruby", picture, sprite: ScreenParts.Sprite("lucky_ruby"), raycastTarget: false)];
-        (_, bonus._defaultReward) = RewardButton(frame, "claim", new Rect(40f, 380f, 480f, 88f), "button_green", 4032, bonus.Reward);
-        (bonus._AdBtn, bonus._adReward) = RewardButton(frame, "video", new Rect(40f, 486f, 480f, 88f), "button_gold", 4033, bonus.AdReward);
+        (_, bonus._defaultReward) = RewardButton(frame, "claim button", new Rect(40f, 380f, 480f, 88f), "button_green", 4032, bonus.Reward);
+        (bonus._AdBtn, bonus._adReward) = RewardButton(frame, "video button", new Rect(40f, 486f, 480f, 88f), "button_gold", 4033, bonus.AdReward);
         return bonus;
     }
 
@@ -101,13 +101,13 @@ public static class PopupLayerView
         unlock._rewardImage = SceneBuilder.Image(frame, "picture", new Rect(130f, 90f, 300f, 300f), raycastTarget: false);
         unlock._desc = SceneBuilder.Label(frame, "description", new Rect(20f, 400f, 520f, 50f), "", 26, ScreenParts.Ink, TextAnchor.MiddleCenter);
         unlock.unLockImage = [ScreenParts.Sprite("unlock_level_up"), ScreenParts.Sprite("unlock_new_slot")];
-        unlock._closeBtn = ScreenParts.TextButton(frame, "ok", new Rect(140f, 480f, 280f, 88f), "button_green", 4043, 28, unlock.Close);
+        unlock._closeBtn = ScreenParts.TextButton(frame, "ok button", new Rect(140f, 480f, 280f, 88f), "button_green", 4043, 28, unlock.Close);
         return dim;
     }
 
     private static void CloseButton(Image frame, Rect panel, Action press)
     {
-        ScreenParts.ImageButton(frame, "close", new Rect(panel.width - 62f, -10f, 72f, 72f), "close_button", press);
+        ScreenParts.ImageButton(frame, "close button", new Rect(panel.width - 62f, -10f, 72f, 72f), "close_button", press);
     }
 
     /// <summary>An on/off switch: the grey track, with the green one shown over it while on.</summary>

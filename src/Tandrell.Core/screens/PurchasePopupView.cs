@@ -17,8 +17,8 @@ public static class PurchasePopupView
         popup._layer = popups.ChildObject;
         popup._title = SceneBuilder.Label(frame, "title", PopupLayerView.TitleBand(Panel), "", 30, ScreenParts.TitleInk, TextAnchor.MiddleCenter);
         popup._price = SceneBuilder.Label(frame, "price", new Rect(20f, 130f, 520f, 100f), "", 30, ScreenParts.Ink, TextAnchor.MiddleCenter);
-        ScreenParts.ImageButton(frame, "close", new Rect(Panel.width - 62f, -10f, 72f, 72f), "close_button", popup.Close);
-        ScreenParts.TextButton(frame, "buy", new Rect(140f, 290f, 280f, 88f), "button_green", BuyText, 28, popup.Confirm);
+        ScreenParts.ImageButton(frame, "close button", new Rect(Panel.width - 62f, -10f, 72f, 72f), "close_button", popup.Close);
+        ScreenParts.TextButton(frame, "buy button", new Rect(140f, 290f, 280f, 88f), "button_green", BuyText, 28, popup.Confirm);
         popups._purchaseObject = dim;
         return popup;
     }

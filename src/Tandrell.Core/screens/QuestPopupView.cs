@@ -35,8 +35,8 @@ public static class QuestPopupView
         list.gameObject.AddComponent<StackedRows>().gap = RowGap;
         window.gameObject.AddComponent<ScrollRect>().content = list;
         var quests = Enum.GetValues<EQuestType>().Select(type => BuildQuest(list, type)).ToList();
-        var close = SceneBuilder.Image(frame, "close", new Rect(200f, 626f, 240f, 80f), sprite: ScreenParts.Sprite("button_blue"));
-        ScreenParts.TableLabel(close, "label", new Rect(0f, 0f, 240f, 80f), CloseText, 24, Color.white);
+        var close = SceneBuilder.Image(frame, "close button", new Rect(200f, 626f, 240f, 80f), sprite: ScreenParts.Sprite("button_blue"));
+        ScreenParts.TableLabel(close, "caption", new Rect(0f, 0f, 240f, 80f), CloseText, 24, Color.white);
         return new Parts(frame.transform.parent!.gameObject, list, quests, close.gameObject.AddComponent<Button>());
     }
 
@@ -55,13 +55,13 @@ public static class QuestPopupView
         quest._enableSprite = ScreenParts.Sprite("quest_ready");
         quest._disableSprite = ScreenParts.Sprite("quest_not_ready");
         quest._complteSprite = ScreenParts.Sprite("quest_collected");
-        var face = SceneBuilder.Image(row, "collect", new Rect(376f, 23f, 168f, 70f), sprite: quest._disableSprite);
+        var face = SceneBuilder.Image(row, "collect button", new Rect(376f, 23f, 168f, 70f), sprite: quest._disableSprite);
         quest._receiveBtn = face.gameObject.AddComponent<Button>();
         // The faces show the button's state themselves; the usual grey veil of a disabled button would hide them.
         quest._receiveBtn.disabledColor = Color.white;
         quest._receiveBtn.onClick.AddListener(quest.ReceiveReward);
         // Right of the face's star, and clear of the collected face's tick.
-        quest._receiveText = Label(face, "label", new Rect(54f, 0f, 104f, 70f), 20, Color.white, TextAnchor.MiddleCenter);
+        quest._receiveText = Label(face, "caption", new Rect(54f, 0f, 104f, 70f), 20, Color.white, TextAnchor.MiddleCenter);
         return quest;
     }
 

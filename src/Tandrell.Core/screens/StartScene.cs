@@ -40,7 +40,7 @@ public sealed class StartScene : SceneDefinition
         var canvas = SceneBuilder.Canvas("backdrop canvas");
         var field = SceneBuilder.Image(canvas, "battlefield", new Rect(-600f, 0f, 1920f, 1280f), sprite: Resources.Load<Sprite>("Sprites/Maps/map_1"));
         field.raycastTarget = false;
-        var shade = SceneBuilder.Image(canvas, "StartArea", Screen, Night);
+        var shade = SceneBuilder.Image(canvas, "start area", Screen, Night);
         shade.gameObject.AddComponent<Button>().onClick.AddListener(loading.GotoGame);
         loading._curretVersionText = SceneBuilder.Label(canvas, "version", new Rect(400f, 1228f, 296f, 36f), "", 22, Faint, TextAnchor.MiddleRight);
     }
@@ -52,7 +52,7 @@ public sealed class StartScene : SceneDefinition
         ScreenParts.TableLabel(canvas, "tagline", new Rect(40f, 420f, 640f, 50f), 4104, 28, Soft).raycastTarget = false;
         loading._notice = SceneBuilder.Image(canvas, "notice", new Rect(70f, 520f, 580f, 320f), sprite: ScreenParts.Sprite("notice_en"), raycastTarget: false);
         loading._noticeKorSprite = ScreenParts.Sprite("notice_kr");
-        ScreenParts.ImageButton(canvas, "StartButton", new Rect(200f, 930f, 320f, 110f), "start_button", loading.GotoGame);
+        ScreenParts.ImageButton(canvas, "start button", new Rect(200f, 930f, 320f, 110f), "start_button", loading.GotoGame);
         var hint = ScreenParts.TableLabel(canvas, "touch hint", new Rect(60f, 1060f, 600f, 50f), 4103, 30, Color.white);
         hint.raycastTarget = false;
         hint.TweenFade(0.35f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(LogoFadeSeconds).SetUnscaled().BindTo(hint.gameObject);

@@ -24,7 +24,7 @@ public static class UpgradePageView
         var upgrade = row.gameObject.AddComponent<UpgradeHero>();
         upgrade.CreateIndex = index + 1;
         upgrade._backImage = row;
-        upgrade._iconImage = ListPage.Icon(row);
+        upgrade._iconImage = ListPage.PortraitIcon(row);
         upgrade._iconImage.gameObject.SetActive(false);
         var badge = SceneBuilder.Image(row, "number plate", new Rect(6f, 4f, 46f, 28f), sprite: ScreenParts.Sprite("counter_back"), raycastTarget: false);
         upgrade._number = SceneBuilder.Label(badge, "number", new Rect(0f, 0f, 46f, 28f), "", 20, Color.white, TextAnchor.MiddleCenter);
@@ -32,7 +32,7 @@ public static class UpgradePageView
         upgrade._level = SceneBuilder.Label(upgrade._levelImage, "level", new Rect(12f, 0f, 310f, 34f), "", 22, Color.white, TextAnchor.MiddleLeft);
         upgrade._dmg = StatLine(row, "damage", 45f, "buff_atkdmg");
         upgrade._hp = StatLine(row, "health", 72f, "buff_maxhp");
-        var (_, button, bar) = ListPage.PriceButton(row, ScreenParts.Sprite("button_gold"));
+        var (_, button, bar) = ListPage.PriceButton(row, "upgrade button", ScreenParts.Sprite("button_gold"));
         upgrade._upgradeBtn = button;
         button.onClick.AddListener(upgrade.Upgrade);
         upgrade._coinImage = ListPage.Currency(bar, "icon_coin");

@@ -3,7 +3,10 @@ using Merge.Platform;
 
 namespace Merge;
 
-/// <summary>Effects: played by name or clip within the limits, loaded one at a time, cleaned up when finished.</summary>
+/// <summary>
+/// Effects: played by name or clip within the limits, loaded one at a time, cleaned up when finished. A finished
+/// effect's player is kept, switched off, for a later effect: a busy fight plays its hits without making objects.
+/// </summary>
 public sealed partial class SoundManager
 {
     /// <summary>At most this many effects of one name exist at once.</summary>
@@ -16,7 +19,11 @@ public sealed partial class SoundManager
     private const int SoundPriority = 128;
     private const float PauseBelowTimeScale = 0.1f;
 
-    private readonly List<SMSound> _sounds = [];
+    private readonly List<SoundVoice> _sounds = [];
+    private readonly Stack<SoundVoice> _idleVoices = new(MaxSounds);
+    // Made once per effect name: the player's name and the refusal's log line.
+    private readonly Dictionary<string, string> _playerNames = [];
+    private readonly Dictionary<string, string> _duplicateLines = [];
     private readonly Dictionary<string, PreloadedClip> _preloadedClips = new(16);
     private bool _loadingInProgress;
     private bool _autoPaused;
@@ -72,25 +79,15 @@ public sealed partial class SoundManager
     /// <summary>Stops one effect: a loading one gives up its load (and the loading turn it held), a playing one stops.</summary>
     public static void Stop(SMSound smSound)
     {
-        if (Live is not { } manager || !smSound.IsValid) return;
-        if (!smSound.IsLoading)
-        {
-            smSound.Source!.Stop();
-            return;
-        }
-        manager.StopCoroutine(smSound.LoadingRoutine);
-        if (smSound.IsPossessedLoading) manager._loadingInProgress = false;
-        smSound.IsPossessedLoading = false;
-        // An effect still marked loading would never count as finished and would hold its place for good.
-        smSound.IsLoading = false;
+        if (Live is { } manager && smSound.Voice is { } voice) manager.Stop(voice);
     }
 
     /// <summary>Stops every effect that holds while the game is paused.</summary>
     public static void StopAllPausableSounds()
     {
         if (Live is not { } manager) return;
-        foreach (var sound in manager._sounds)
-            if (!sound.Source!.pauseExempt) Stop(sound);
+        foreach (var voice in manager._sounds)
+            if (!voice.Source.pauseExempt) manager.Stop(voice);
     }
 
     /// <summary>Holds every pausable effect; only when the settings do not pause with the game's time scale.</summary>
@@ -117,7 +114,7 @@ public sealed partial class SoundManager
         }
         if (CountNamed(name) >= MaxDuplicates)
         {
-            Debug.Log("Too much duplicates for sound: " + name);
+            Debug.Log(Cached(_duplicateLines, name, "Too much duplicates for sound: "));
             return SMSound.Refused(name);
         }
         if (_sounds.Count >= MaxSounds)
@@ -125,16 +122,16 @@ public sealed partial class SoundManager
             Debug.Log("Too much sounds");
             return SMSound.Refused(name);
         }
-        var sound = CreateSound(name, pausable);
+        var voice = StartVoice(name, pausable);
         if (_preloadedClips.TryGetValue(name, out var kept))
         {
-            sound.Source!.clip = kept.clip;
-            sound.Source.Play();
-            return sound;
+            voice.Source.clip = kept.clip;
+            voice.Source.Play();
+            return new SMSound(voice);
         }
-        sound.IsLoading = true;
-        sound.LoadingRoutine = StartCoroutine(LoadAndPlay(sound));
-        return sound;
+        voice.IsLoading = true;
+        voice.LoadingRoutine = StartCoroutine(LoadAndPlay(voice));
+        return new SMSound(voice);
     }
 
     private SMSound PlayClip(AudioClip? clip, bool pausable)
@@ -149,47 +146,72 @@ public sealed partial class SoundManager
             Debug.Log("Too much sounds");
             return SMSound.Refused(clip.name);
         }
-        var sound = CreateSound(clip.name, pausable);
-        sound.Source!.clip = clip;
-        sound.Source.Play();
-        return sound;
+        var voice = StartVoice(clip.name, pausable);
+        voice.Source.clip = clip;
+        voice.Source.Play();
+        return new SMSound(voice);
     }
 
-    private SMSound CreateSound(string name, bool pausable)
+    /// <summary>A player for the effect <paramref name="name"/>, set up and listed: one kept from an earlier effect, else a new one.</summary>
+    private SoundVoice StartVoice(string name, bool pausable)
     {
-        var source = CreatePlayer("Sound: " + name);
+        var playerName = Cached(_playerNames, name, "Sound: ");
+        var voice = _idleVoices.TryPop(out var idle) ? idle : new SoundVoice(CreatePlayer(playerName));
+        voice.Begin(name, playerName);
+        var source = voice.Source;
         source.priority = SoundPriority;
         source.mute = _settings.GetSoundMuted();
         source.volume = EffectVolume(1f);
         source.pauseExempt = !pausable;
-        var sound = new SMSound(name, source);
-        _sounds.Add(sound);
-        return sound;
+        _sounds.Add(voice);
+        return voice;
+    }
+
+    /// <summary>Stops one effect: a loading one gives up its load (and the loading turn it held), a playing one stops.</summary>
+    private void Stop(SoundVoice voice)
+    {
+        if (!voice.IsLoading)
+        {
+            voice.Source.Stop();
+            return;
+        }
+        StopCoroutine(voice.LoadingRoutine);
+        if (voice.IsPossessedLoading) _loadingInProgress = false;
+        voice.IsPossessedLoading = false;
+        // An effect still marked loading would never count as finished and would hold its place for good.
+        voice.IsLoading = false;
     }
 
     private int CountNamed(string name)
     {
         var count = 0;
-        foreach (var sound in _sounds)
-            if (sound.Name == name) count++;
+        foreach (var voice in _sounds)
+            if (voice.Name == name) count++;
         return count;
     }
 
+    /// <summary><paramref name="prefix"/> + <paramref name="name"/>, made the first time and kept in <paramref name="texts"/>.</summary>
+    private static string Cached(Dictionary<string, string> texts, string name, string prefix)
+    {
+        if (!texts.TryGetValue(name, out var text)) texts[name] = text = prefix + name;
+        return text;
+    }
+
     /// <summary>Waits its turn, loads the clip in the background, then plays it; a missing clip leaves the player silent.</summary>
-    private IEnumerator LoadAndPlay(SMSound sound)
+    private IEnumerator LoadAndPlay(SoundVoice voice)
     {
         while (_loadingInProgress) yield return null;
         _loadingInProgress = true;
-        sound.IsPossessedLoading = true;
-        var request = Resources.LoadAsync<AudioClip>(SoundsPath + sound.Name);
+        voice.IsPossessedLoading = true;
+        var request = Resources.LoadAsync<AudioClip>(SoundsPath + voice.Name);
         yield return request;
         _loadingInProgress = false;
-        sound.IsPossessedLoading = false;
+        voice.IsPossessedLoading = false;
         var clip = request.asset as AudioClip;
-        if (clip is null) Debug.LogError("Sound not loaded: " + sound.Name);
-        sound.IsLoading = false;
-        sound.Source!.clip = clip;
-        sound.Source.Play();
+        if (clip is null) Debug.LogError("Sound not loaded: " + voice.Name);
+        voice.IsLoading = false;
+        voice.Source.clip = clip;
+        voice.Source.Play();
     }
 
     private IEnumerator PlayAfter(string name, float delay, bool pausable)
@@ -202,17 +224,17 @@ public sealed partial class SoundManager
         PlayNamed(name, pausable);
     }
 
-    /// <summary>Removes the first effect that has finished: one a frame.</summary>
+    /// <summary>Lets the first effect that has finished go, its player kept for a later one: one a frame.</summary>
     private void CleanUpFinishedSound()
     {
         for (var i = 0; i < _sounds.Count; i++)
         {
-            var sound = _sounds[i];
+            var voice = _sounds[i];
             // A source held by the game's pause still counts as playing.
-            if (sound.IsLoading || sound.Source!.isPlaying) continue;
-            sound.IsValid = false;
+            if (voice.IsLoading || voice.Source.isPlaying) continue;
             _sounds.RemoveAt(i);
-            Destroy(sound.Source.gameObject);
+            voice.End();
+            _idleVoices.Push(voice);
             return;
         }
     }

@@ -21,7 +21,7 @@ public sealed partial class SoundManager
     {
         if (Live is not { } manager || !IsVolume(volume)) return;
         manager._settings.SetSoundVolume(volume);
-        foreach (var sound in manager._sounds) sound.Source!.volume = EffectVolume(sound.SelfVolume);
+        foreach (var voice in manager._sounds) voice.Source.volume = EffectVolume(voice.SelfVolume);
     }
 
     /// <summary>Mutes or unmutes the current track; tracks fading out are left as they are.</summary>
@@ -36,7 +36,7 @@ public sealed partial class SoundManager
     {
         if (Live is not { } manager) return;
         manager._settings.SetSoundMuted(mute);
-        foreach (var sound in manager._sounds) sound.Source!.mute = mute;
+        foreach (var voice in manager._sounds) voice.Source.mute = mute;
     }
 
     /// <summary>The music volume, 1 while there is no manager.</summary>

@@ -5,8 +5,8 @@ namespace Merge;
 /// <summary>
 /// Plays one looping music track and short effects by name, within fixed limits; fades music in and out, applies the
 /// player's volumes and mutes, and pauses effects with the game. Every effect plays on a player object of its own
-/// under the manager, removed once the effect has finished. Callers use the class-level operations, which do nothing
-/// while no manager exists.
+/// under the manager, switched off once the effect has finished and kept for a later effect. Callers use the
+/// class-level operations, which do nothing while no manager exists.
 /// </summary>
 public sealed partial class SoundManager : SingletonClass<SoundManager>
 {
@@ -66,7 +66,7 @@ public sealed partial class SoundManager : SingletonClass<SoundManager>
     protected override void OnSingletonDestroy()
     {
         applicationIsQuitting = true;
-        foreach (var sound in _sounds) sound.IsValid = false;
+        foreach (var voice in _sounds) voice.End();
         _sounds.Clear();
     }
 
@@ -80,7 +80,7 @@ public sealed partial class SoundManager : SingletonClass<SoundManager>
 
     protected override void LateUpdate()
     {
-        foreach (var sound in _sounds) sound.FollowAttach();
+        foreach (var voice in _sounds) voice.FollowAttach();
     }
 
     private void StartMusic(string name)

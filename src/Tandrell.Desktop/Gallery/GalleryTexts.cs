@@ -9,7 +9,7 @@ internal static class GalleryTexts
     public const string KoreanLine = "영웅을 합쳐 더 강한 영웅을 만드세요.";
     public const string EnglishLine = "Merge twin heroes into a stronger one.";
     public const string Currency = "골드 1.23A · 루비 456 · 스테이지 12";
-    public const string Centred = "가운데 정렬\nCentred lines\n두 줄 넘게";
+    public const string Centred = "가운데 정렬, 상자 안에서 줄바꿈 · Centred lines wrapped in their box";
     public const string WorldTitle = "월드 텍스트";
     public const string Critical = "치명타! x2";
     public const string Start = "시작 Start";

@@ -2,7 +2,7 @@ using Merge.Platform;
 
 namespace Merge.Desktop.Gallery;
 
-/// <summary>Korean and English text at several sizes and alignments, and the Hangul check: one syllable per cell beside a missing glyph.</summary>
+/// <summary>Korean and English text at several sizes and alignments, lines wrapped in a box, and the Hangul check: one syllable per cell beside a missing glyph.</summary>
 internal static class TextSection
 {
     public static void Build(Canvas canvas)
@@ -14,7 +14,8 @@ internal static class TextSection
         SceneBuilder.Label(panel, "currency", new Rect(14, 140, 440, 26), GalleryTexts.Currency, 22, GalleryPalette.Gold);
 
         var box = SceneBuilder.Image(panel, "centred box", new Rect(470, 40, 204, 120), GalleryPalette.Inset, raycastTarget: false);
-        SceneBuilder.Label(box, "centred", new Rect(0, 0, 204, 120), GalleryTexts.Centred, 20, GalleryPalette.Text, TextAnchor.MiddleCenter);
+        var centred = SceneBuilder.Label(box, "centred", new Rect(8, 0, 188, 120), GalleryTexts.Centred, 20, GalleryPalette.Text, TextAnchor.MiddleCenter);
+        centred.horizontalOverflow = HorizontalWrapMode.Wrap;
 
         SceneBuilder.Label(panel, "check caption", new Rect(14, 176, 110, 44), "Hangul check", 16, GalleryPalette.Muted, TextAnchor.MiddleLeft);
         var glyphs = GalleryLayout.HangulCheck + GalleryLayout.MissingGlyph;

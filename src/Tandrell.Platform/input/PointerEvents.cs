@@ -115,6 +115,9 @@ internal sealed class PointerEvents
         data.dragging = data.eligibleForClick = false;
     }
 
+    /// <summary>The object a press on <paramref name="hit"/> goes to: the nearest one at or above it that hears the press, else the click.</summary>
+    internal static SceneObject? PressTarget(SceneObject? hit) => HandlerOf<IPointerDownHandler>(hit) ?? HandlerOf<IPointerClickHandler>(hit);
+
     /// <summary>The nearest object at or above <paramref name="start"/> with a live handler of <typeparamref name="T"/>.</summary>
     private static SceneObject? HandlerOf<T>(SceneObject? start) where T : class
     {
@@ -158,6 +161,6 @@ internal sealed class PointerEvents
         }
     }
 
-    private static bool IsLive(Component component) =>
+    internal static bool IsLive(Component component) =>
         !component.isRemoved && (component is not Behaviour behaviour || behaviour.isActiveAndEnabled);
 }

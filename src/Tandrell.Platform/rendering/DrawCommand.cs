@@ -40,8 +40,11 @@ public readonly struct DrawCommand
     /// <summary>Triangles: how many vertices, a multiple of three.</summary>
     public int vertexCount { get; private init; }
 
-    /// <summary>Text: the text; lines are split at '\n' and each line is aligned on its own.</summary>
+    /// <summary>Text: the text, drawn line by line as <see cref="layout"/> broke it; each line is aligned on its own.</summary>
     public string? text { get; private init; }
+
+    /// <summary>Text: its lines.</summary>
+    public TextLayout? layout { get; private init; }
 
     /// <summary>Text: the glyph height in pixels.</summary>
     public float fontSize { get; private init; }
@@ -69,8 +72,8 @@ public readonly struct DrawCommand
     internal static DrawCommand Triangles(Component owner, Texture2D? texture, int firstVertex, int vertexCount) =>
         new() { kind = DrawKind.Triangles, owner = owner, texture = texture, firstVertex = firstVertex, vertexCount = vertexCount, color = Color.white };
 
-    internal static DrawCommand Text(Component owner, string text, Rect box, float fontSize, TextAnchor alignment, Color color) =>
-        new() { kind = DrawKind.Text, owner = owner, text = text, rect = box, fontSize = fontSize, alignment = alignment, color = color };
+    internal static DrawCommand Text(Component owner, string text, TextLayout layout, Rect box, float fontSize, TextAnchor alignment, Color color) =>
+        new() { kind = DrawKind.Text, owner = owner, text = text, layout = layout, rect = box, fontSize = fontSize, alignment = alignment, color = color };
 
     internal static DrawCommand Clip(Rect area) => new() { kind = DrawKind.Clip, rect = area };
 

@@ -11,7 +11,9 @@ namespace Merge.Platform;
 /// </summary>
 public sealed class DrawList
 {
-    private readonly List<DrawCommand> _commands = [];
+    // Room for the busiest fight's frame from the start: growing the list mid-fight would allocate in a steady frame.
+    private const int ExpectedCommands = 4096;
+    private readonly List<DrawCommand> _commands = new(ExpectedCommands);
     private readonly List<DrawVertex> _vertices = [];
     private readonly WorldPass _world = new();
     private readonly UiWalker _ui = new();
@@ -59,10 +61,10 @@ public sealed class DrawList
         if (count > 0) _commands.Add(DrawCommand.Triangles(owner, texture, firstVertex, count));
     }
 
-    internal void AddText(Component owner, string text, Rect box, float fontSize, TextAnchor alignment, Color color)
+    internal void AddText(Component owner, string text, TextLayout layout, Rect box, float fontSize, TextAnchor alignment, Color color)
     {
         if (color.a <= 0f) return;
-        _commands.Add(DrawCommand.Text(owner, text, box, fontSize, alignment, color));
+        _commands.Add(DrawCommand.Text(owner, text, layout, box, fontSize, alignment, color));
     }
 
     /// <summary>Limits what follows to <paramref name="area"/>, or lifts the limit with null; says so only when it changes.</summary>

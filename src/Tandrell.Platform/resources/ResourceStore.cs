@@ -13,9 +13,13 @@ internal sealed class ResourceStore
         [typeof(Sprite)] = SpriteLoaders.LoadSprite,
         [typeof(ClipSet)] = ClipSetLoader.Load,
         [typeof(AudioClip)] = AudioClipLoader.Load,
+        [typeof(FontMetrics)] = FontMetrics.Load,
     };
     private readonly Dictionary<(Type, string), object> _loaded = [];
-    private readonly List<ResourceRequest> _pending = [];
+    private readonly List<Texture2D> _textures = [];
+    // Filled by any thread, completed on the game thread: the two lists change places each frame.
+    private List<ResourceRequest> _pending = [];
+    private List<ResourceRequest> _due = [];
     private string? _contentRoot;
 
     public string contentRoot
@@ -26,9 +30,16 @@ internal sealed class ResourceStore
         set
         {
             _contentRoot = value;
-            lock (_gate) _loaded.Clear();
+            lock (_gate)
+            {
+                _loaded.Clear();
+                _textures.Clear();
+            }
         }
     }
+
+    /// <summary>The pictures loaded so far, in load order.</summary>
+    public IReadOnlyList<Texture2D> textures => _textures;
 
     public void RegisterLoader(Type type, Func<string, object?> loader)
     {
@@ -45,7 +56,11 @@ internal sealed class ResourceStore
         }
         var loaded = loader(path);
         if (loaded is null) return null;
-        lock (_gate) _loaded[(type, path)] = loaded;
+        lock (_gate)
+        {
+            if (!_loaded.TryAdd((type, path), loaded)) return _loaded[(type, path)];
+            if (loaded is Texture2D texture) _textures.Add(texture);
+        }
         return loaded;
     }
 
@@ -56,13 +71,18 @@ internal sealed class ResourceStore
 
     public void AdvanceRequests()
     {
-        ResourceRequest[] due;
         lock (_gate)
         {
             if (_pending.Count == 0) return;
-            due = [.. _pending];
-            _pending.Clear();
+            (_due, _pending) = (_pending, _due);
         }
-        foreach (var request in due) request.Complete();
+        try
+        {
+            foreach (var request in _due) request.Complete();
+        }
+        finally
+        {
+            _due.Clear();
+        }
     }
 }

@@ -15,6 +15,9 @@ public static class Resources
         set => World.Current.resources.contentRoot = value;
     }
 
+    /// <summary>The pictures the current world has loaded so far, in load order, so a backend can upload them before they are first drawn.</summary>
+    public static IReadOnlyList<Texture2D> loadedTextures => World.Current.resources.textures;
+
     /// <summary>Registers how resources of type <typeparamref name="T"/> are loaded from a path, in the current world.</summary>
     public static void RegisterLoader<T>(Func<string, T?> loader) where T : class => World.Current.resources.RegisterLoader(typeof(T), loader);
 

@@ -19,9 +19,8 @@ public abstract class Graphic : Behaviour, IFadable
 
     internal abstract void Draw(DrawList list, in UiItem item);
 
-    private protected Color DrawnColor(in UiItem item)
-    {
-        var c = color * tint;
-        return c.WithAlpha(c.a * item.alpha);
-    }
+    /// <summary>How opaque it is drawn: its colour, its state tint and the canvas groups above it.</summary>
+    internal float DrawnAlpha(in UiItem item) => color.a * tint.a * item.alpha;
+
+    private protected Color DrawnColor(in UiItem item) => (color * tint).WithAlpha(DrawnAlpha(item));
 }

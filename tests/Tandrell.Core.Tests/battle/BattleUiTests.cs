@@ -58,7 +58,7 @@ public sealed class BattleUiTests
         {
             world.Click(MenuBarView.Cell(page).center);
             Assert.Same(UiManager.s_Instance!.Page(page), UiManager.s_Instance.currentPanel);
-            var lit = bar.transform.Find("page " + page)!.gameObject.GetComponent<Image>()!;
+            var lit = bar.transform.Find(MenuBarView.ButtonName(page))!.gameObject.GetComponent<Image>()!;
             Assert.Same(bar._lit, lit.sprite);
         }
     }

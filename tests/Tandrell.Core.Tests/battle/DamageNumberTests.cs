@@ -97,6 +97,24 @@ public sealed class DamageNumberTests
         Assert.Equal(new Color(r, g, b), colour);
     }
 
+    [Fact]
+    public void Past_the_cap_further_hits_float_no_number_until_earlier_ones_have_faded()
+    {
+        using var world = GameWorld();
+        var effects = EffectManager.s_Instance!;
+        for (var hit = 0; hit < EffectManager.MaxDamageNumbers + 10; hit++) effects.ShowDamageNumber(Vector3.Zero, 7, (int)EEnemyType.Enemy, critical: false);
+        Assert.Equal(EffectManager.MaxDamageNumbers, Floating());
+
+        world.Seconds(1.2f);
+        Assert.Equal(0, Floating());
+        effects.ShowDamageNumber(Vector3.Zero, 9, (int)EEnemyType.My, critical: false);
+
+        Assert.Equal(1, Floating());
+        Assert.Contains(EngineObject.FindObjectsOfType<DamageFont>(), number => number.IsShowing && number.Text.ToString() == "9");
+    }
+
+    private static int Floating() => EngineObject.FindObjectsOfType<DamageFont>().Count(number => number.IsShowing);
+
     private static TestWorld GameWorld() => new TestWorld().WithGame().WithEffects();
 
     private static DamageFont Spawn(Vector3 at) => EffectManager.s_Instance!.DamageFont.Spawn(at)!.GetComponent<DamageFont>()!;

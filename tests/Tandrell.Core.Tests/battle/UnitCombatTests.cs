@@ -110,10 +110,7 @@ public sealed class UnitCombatTests
     public void Poison_takes_a_tenth_every_half_second_and_a_second_dose_doubles_the_rate()
     {
         using var world = new TestWorld();
-        var arena = Arena.Open(world);
-        var enemy = arena.Spawn(EEnemyType.Enemy, 1, 0f, 3f);
-        enemy.Stat.MaxHP = 95;
-        enemy.Stat.CurHP = 95;
+        var enemy = EnemyOf95(world);
 
         enemy.SetPoision();
         Assert.Equal(86, enemy.CurHP);
@@ -123,6 +120,30 @@ public sealed class UnitCombatTests
         Assert.Equal(68, enemy.CurHP);
         world.Seconds(0.5f);
         Assert.Equal(50, enemy.CurHP);
+    }
+
+    [Fact]
+    public void Poison_ends_when_the_unit_s_object_is_switched_off_as_its_routine_would()
+    {
+        using var world = new TestWorld();
+        var enemy = EnemyOf95(world);
+        enemy.SetPoision();
+
+        enemy.gameObject.SetActive(false);
+        world.Seconds(1f);
+        enemy.gameObject.SetActive(true);
+        world.Seconds(1f);
+
+        Assert.Equal(86, enemy.CurHP);
+    }
+
+    /// <summary>An enemy of 95 health at full health, a tenth of which is 9.</summary>
+    private static Unit EnemyOf95(TestWorld world)
+    {
+        var enemy = Arena.Open(world).Spawn(EEnemyType.Enemy, 1, 0f, 3f);
+        enemy.Stat.MaxHP = 95;
+        enemy.Stat.CurHP = 95;
+        return enemy;
     }
 
     [Theory]

@@ -261,8 +261,8 @@ public sealed class CreationTests
     public void The_board_button_offers_the_highest_hero_less_five_after_a_merge_and_its_arrows_step_through_the_offers()
     {
         using var world = new TestWorld().WithGameScene();
-        var previous = SceneObject.Find("previous hero")!.GetComponent<Button>()!;
-        var next = SceneObject.Find("next hero")!.GetComponent<Button>()!;
+        var previous = SceneObject.Find("previous hero button")!.GetComponent<Button>()!;
+        var next = SceneObject.Find("next hero button")!.GetComponent<Button>()!;
         Assert.Equal(1, CreateButton.CreateIndex);
         Lay(6, 6);
         Roster.HighHeroIndex.Value = 6;

@@ -1,4 +1,5 @@
 using Merge.Platform;
+using Merge.Tests.Board;
 
 namespace Merge.Tests.Persistence;
 
@@ -98,6 +99,42 @@ public sealed class SaveManagerTests
         Assert.Equal("4321", Stored("savepoint", new SaveManager.PointData()).coin);
         Device.NotifyQuitting();
         Assert.Equal("999", Stored("savepoint", new SaveManager.PointData()).coin);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Quest_counts_of_one_second_are_saved_in_one_write_of_the_same_record_and_the_last_ones_on_quit(bool quit)
+    {
+        using var world = new TestWorld().WithQuietBoard();
+        // The start-up's own quest saves are over and a second old.
+        world.Seconds(2.1f);
+        static SaveManager.QuestDataList Current()
+        {
+            var record = SaveManager.QuestDataList.Fresh();
+            QuestManager.s_Instance!.Store(record);
+            return record;
+        }
+
+        QuestManager.Raise(EQuestType.Enemy);
+        var first = Current();
+        Assert.Null(RecordFields.FirstDifference(first, Stored("questitem", SaveManager.QuestDataList.Fresh())));
+        for (var kill = 0; kill < 5; kill++)
+        {
+            QuestManager.Raise(EQuestType.Enemy);
+            QuestManager.Raise(EQuestType.Merge);
+            world.Tick(10);
+        }
+        Assert.True(Save.QuestSavePending);
+        Assert.Null(RecordFields.FirstDifference(first, Stored("questitem", SaveManager.QuestDataList.Fresh())));
+
+        if (quit) Device.NotifyQuitting();
+        else world.Seconds(0.2f);
+
+        Assert.False(Save.QuestSavePending);
+        var stored = Stored("questitem", SaveManager.QuestDataList.Fresh());
+        Assert.Null(RecordFields.FirstDifference(Current(), stored));
+        Assert.Equal((6, 5), (stored.enemy.count, stored.merge.count));
     }
 
     [Theory]

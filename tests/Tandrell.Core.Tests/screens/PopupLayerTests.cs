@@ -94,7 +94,7 @@ public sealed class PopupLayerTests
         using var world = new TestWorld().WithGameScene();
         world.PressBack();
 
-        world.Click(Popups.exitObject!.transform.Find("panel")!.Find("yes")!.gameObject.GetComponent<Button>()!);
+        world.Click(Popups.exitObject!.transform.Find("panel")!.Find("yes button")!.gameObject.GetComponent<Button>()!);
 
         Assert.True(Device.quitRequested);
     }

@@ -46,7 +46,7 @@ public sealed class StartSceneTests
     {
         using var world = StartScreen(SystemLanguage.English);
         var loading = Loading;
-        var start = SceneObject.Find("StartButton")!.GetComponent<Button>()!;
+        var start = SceneObject.Find("start button")!.GetComponent<Button>()!;
 
         world.Click(start);
         var load = loading.load!;

@@ -31,7 +31,7 @@ public sealed class PackPurchaseTests
         world.Click(Offer(type)._buyButton!);
         Assert.True(StorePopup.gameObject.activeSelf);
         Assert.Equal((title, price), (StorePopup._title!.text, StorePopup._price!.text));
-        world.Click(StoreButton("buy"));
+        world.Click(StoreButton("buy button"));
         world.Tick(10);
 
         Assert.False(StorePopup.gameObject.activeSelf);
@@ -50,7 +50,7 @@ public sealed class PackPurchaseTests
         world.Click(Offer(EInAppItemType.COIN1)._buyButton!);
 
         if (how == "back key") world.PressBack();
-        else world.Click(StoreButton("close"));
+        else world.Click(StoreButton("close button"));
 
         Assert.False(StorePopup.gameObject.activeSelf);
         Assert.Same(Shop, UiManager.s_Instance!.currentPanel);

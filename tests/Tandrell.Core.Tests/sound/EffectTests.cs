@@ -37,7 +37,7 @@ public sealed class EffectTests
     }
 
     [Fact]
-    public void A_finished_effect_loses_its_player_one_a_frame_and_frees_its_place()
+    public void A_finished_effect_gives_up_its_player_one_a_frame_and_frees_its_place()
     {
         using var world = new TestWorld();
         using var clips = Clips();
@@ -52,8 +52,40 @@ public sealed class EffectTests
             world.Tick();
             Assert.Equal(remaining - 1, Players().Length);
         }
-        Assert.All(sounds, s => Assert.True(s.IsValid == false && s.Source!.gameObject.IsDestroyed));
+        Assert.All(sounds, s => Assert.Equal((false, null), (s.IsValid, s.Source)));
         Assert.True(SoundManager.PlaySound("coin").IsValid);
+    }
+
+    [Fact]
+    public void A_player_kept_from_a_finished_effect_plays_the_next_one_afresh_and_the_old_handle_leaves_it_alone()
+    {
+        using var world = new TestWorld();
+        using var clips = Clips();
+        var manager = Manager();
+        SoundManager.LoadSound("coin");
+        SoundManager.LoadSound("ruby");
+        var old = SoundManager.PlaySound("coin");
+        var player = old.Source!;
+        old.SetVolume(0.3f);
+        old.SetLooped(true);
+        old.Set3D(true);
+        old.SetPosition(new Vector3(2f, 0f, 0f));
+        old.AttachToObject(new SceneObject("target").transform);
+        old.Stop();
+        world.Tick();
+
+        var next = SoundManager.PlaySound("ruby");
+        old.SetVolume(0.1f);
+        old.SetLooped(true);
+        old.Stop();
+        world.Tick();
+
+        Assert.Same(player, next.Source);
+        Assert.Equal(1, manager.transform.childCount);
+        Assert.Equal(["Sound: ruby"], Players());
+        Assert.Equal((true, true, 1f, 1f), (next.IsValid, player.isPlaying, next.SelfVolume, player.volume));
+        Assert.Equal((false, 0f, false, Vector3.Zero), (player.loop, player.spatialBlend, next.IsAttachedToTransform, player.transform.localPosition));
+        Assert.Same(Clip("ruby"), player.clip);
     }
 
     [Fact]

@@ -1,13 +1,12 @@
 using Merge.Platform;
 using static Merge.Tests.Board.BoardScene;
+using static Merge.Tests.Sound.SoundScene;
 
 namespace Merge.Tests.Sound;
 
 /// <summary>The sound manager in the real game scene: made with it, set by the sound option, and played by the game's events.</summary>
 public sealed class GameSoundTests
 {
-    private static AudioSource? Player(string name) => SoundManager.s_Instance!.transform.Find(name)?.GetComponent<AudioSource>();
-
     [Theory]
     [InlineData(null)]
     [InlineData("On")]

@@ -29,13 +29,15 @@ internal static class SoundScene
 
     public static AudioClip Clip(string name) => Resources.Load<AudioClip>("SoundManager/Sounds/" + name)!;
 
-    /// <summary>The manager's player object of that name ("Sound: coin", "Music: bgm1"), or null.</summary>
-    public static AudioSource? Player(string name) => SoundManager.s_Instance!.transform.Find(name)?.GetComponent<AudioSource>();
+    /// <summary>The manager's player of that name ("Sound: coin", "Music: bgm1") in use, or null.</summary>
+    public static AudioSource? Player(string name) => InUse().FirstOrDefault(player => player.name == name)?.GetComponent<AudioSource>();
 
-    /// <summary>The names of the manager's player objects.</summary>
-    public static string[] Players()
+    /// <summary>The names of the manager's players in use; a player kept for a later effect is switched off.</summary>
+    public static string[] Players() => [.. InUse().Select(player => player.name)];
+
+    private static IEnumerable<SceneObject> InUse()
     {
         var manager = SoundManager.s_Instance!.transform;
-        return [.. Enumerable.Range(0, manager.childCount).Select(i => manager.GetChild(i).name)];
+        return Enumerable.Range(0, manager.childCount).Select(i => manager.GetChild(i).gameObject).Where(player => player.activeSelf);
     }
 }

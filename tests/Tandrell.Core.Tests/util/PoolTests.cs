@@ -471,13 +471,20 @@ public sealed class PoolTests : IDisposable
         MasterPool.instance.RecycleAll();
         world.Tick();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        void SpawnAndRecycle(int count)
         {
-            Bullet.Spawn(parent, new Vector3(i, 0, 0), Quaternion.Identity).Recycle();
-            Bullet.Spawn(new Vector3(0, i, 0)).Recycle();
-            tag.Spawn().Recycle();
+            for (var i = 0; i < count; i++)
+            {
+                Bullet.Spawn(parent, new Vector3(i, 0, 0), Quaternion.Identity).Recycle();
+                Bullet.Spawn(new Vector3(0, i, 0)).Recycle();
+                tag.Spawn().Recycle();
+            }
         }
+
+        // The first rounds run the paths once, so what the runtime sets up for them is not counted.
+        SpawnAndRecycle(1000);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        SpawnAndRecycle(1000);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
