@@ -64,6 +64,7 @@ public sealed class GameScene : SceneDefinition
         var popups = PopupLayerView.Build();
         ui._popup = popups.Popup;
         new SceneObject("InAppManager").AddComponent<InAppManager>().store = new ConfirmingStore(PurchasePopupView.Build(popups.Popup));
+        StatisticsPopupView.Build(popups.Popup);
         var welcomeBack = WelcomeBackPopupView.Build(popups.Popup);
         OutsideServices.Build(popups.InstallNote);
         new SceneObject("QuestManager").AddComponent<QuestManager>()._rootScroll = popups.Quests.List;
