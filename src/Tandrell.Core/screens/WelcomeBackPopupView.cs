@@ -25,9 +25,9 @@ public static class WelcomeBackPopupView
         popup._away = FittedLabel(frame, "time away", new Rect(20f, 76f, 520f, 64f), 26, ScreenParts.Ink);
         FittedText.Fit(LocalTextLoader.Label(frame, "earned", new Rect(20f, 146f, 520f, 44f), Earned, 24, SoftInk));
         SceneBuilder.Image(frame, "coins", new Rect(190f, 196f, 180f, 180f), sprite: ScreenParts.Sprite("lucky_coin"), raycastTarget: false);
-        popup._amount = FittedLabel(frame, "amount", new Rect(20f, 382f, 520f, 64f), 44, ScreenParts.Ink);
-        FittedText.Fit(LocalTextLoader.Label(frame, "limit", new Rect(20f, 450f, 520f, 32f), Limit, 20, SoftInk));
-        ScreenParts.TextButton(frame, "claim button", new Rect(140f, 492f, 280f, 88f), "button_green", ClaimText, 28, popup.Close);
+        popup._amount = FittedLabel(frame, "amount", new Rect(20f, 374f, 520f, 64f), 44, ScreenParts.Ink);
+        FittedText.Fit(LocalTextLoader.Label(frame, "limit", new Rect(20f, 440f, 520f, 32f), Limit, 20, SoftInk));
+        ScreenParts.TextButton(frame, "claim button", new Rect(140f, 482f, 280f, 88f), "button_green", ClaimText, 28, popup.Close);
         popups._welcomeBackObject = dim;
         return popup;
     }
