@@ -70,7 +70,7 @@ public sealed class GameWindow : IDisposable
             // The game contains its own failures; anything that still escapes is logged and the window goes on.
             try
             {
-                NoticeReturnToForeground();
+                NoticeForegroundChange();
                 _runner.Advance(now - last);
                 last = now;
                 Present();
@@ -86,12 +86,14 @@ public sealed class GameWindow : IDisposable
         Device.NotifyQuitting();
     }
 
-    /// <summary>Tells the game when the window, after losing its focus or being minimised, is in front again.</summary>
-    private void NoticeReturnToForeground()
+    /// <summary>Tells the game when the window loses its focus or is minimised, and when it is in front again.</summary>
+    private void NoticeForegroundChange()
     {
         var inForeground = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        if (inForeground && !_inForeground) Device.NotifyResumed();
+        if (inForeground == _inForeground) return;
         _inForeground = inForeground;
+        if (inForeground) Device.NotifyResumed();
+        else Device.NotifyPaused();
     }
 
     /// <summary>Draws the scene as it is now and shows it; reads the window's events for the next frame.</summary>

@@ -64,6 +64,8 @@ public sealed class GameScene : SceneDefinition
         var popups = PopupLayerView.Build();
         ui._popup = popups.Popup;
         new SceneObject("InAppManager").AddComponent<InAppManager>().store = new ConfirmingStore(PurchasePopupView.Build(popups.Popup));
+        StatisticsPopupView.Build(popups.Popup);
+        var welcomeBack = WelcomeBackPopupView.Build(popups.Popup);
         OutsideServices.Build(popups.InstallNote);
         new SceneObject("QuestManager").AddComponent<QuestManager>()._rootScroll = popups.Quests.List;
         new SceneObject("UnLockManager").AddComponent<UnLockManager>();
@@ -73,7 +75,10 @@ public sealed class GameScene : SceneDefinition
         tutorial._potionButton = skills[0];
         tutorial._upgradeCanvas = upgradePage.Page;
         TutorialView.Build(tutorial);
-        // Last: loading fills the roster, the board, the quests and the tutorial before any of them first runs.
+        new SceneObject("BattleIncome").AddComponent<BattleIncome>();
+        new SceneObject("PlayStatistics").AddComponent<PlayStatistics>();
+        new SceneObject("OfflineEarnings").AddComponent<OfflineEarnings>()._popup = welcomeBack;
+        // Last: loading fills the roster, the board, the quests, the tutorial and the figures before any of them first runs.
         new SceneObject("SaveManager").AddComponent<SaveManager>();
     }
 

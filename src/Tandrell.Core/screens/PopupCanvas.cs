@@ -17,6 +17,12 @@ public sealed class PopupCanvas : Behaviour
     /// <summary>The store's purchase confirmation, closed by the back key before any other popup.</summary>
     public SceneObject? _purchaseObject;
 
+    /// <summary>The statistics page, opened from the options over them.</summary>
+    public SceneObject? _statisticsObject;
+
+    /// <summary>The welcome-back offer, beneath every other popup and closed by the back key after them.</summary>
+    public SceneObject? _welcomeBackObject;
+
     /// <summary>Opens <paramref name="popupPage"/>: quit, options and quests toggle; the lucky bonus opens afresh every time.</summary>
     public void Show(PopupPage popupPage)
     {
@@ -45,7 +51,15 @@ public sealed class PopupCanvas : Behaviour
         }
     }
 
-    /// <summary>Hides the first visible popup in the order purchase, quit, unlock, lucky bonus, quests, options; false when none is open.</summary>
+    /// <summary>Opens the statistics page over the options, which stay open beneath.</summary>
+    public void ShowStatistics()
+    {
+        if (_statisticsObject is null || _statisticsObject.activeSelf) return;
+        _statisticsObject.SetActive(true);
+        Open();
+    }
+
+    /// <summary>Hides the first visible popup in the order purchase, quit, unlock, lucky bonus, quests, statistics, options, welcome back; false when none is open.</summary>
     public bool CheckHidePopup()
     {
         foreach (var body in BackKeyOrder())
@@ -68,7 +82,7 @@ public sealed class PopupCanvas : Behaviour
         if (ChildObject is not null) ChildObject.enabled = false;
     }
 
-    private SceneObject?[] BackKeyOrder() => [_purchaseObject, exitObject, _unlockObject, _luckyBonus?.gameObject, QuestObject, OptionObject];
+    private SceneObject?[] BackKeyOrder() => [_purchaseObject, exitObject, _unlockObject, _luckyBonus?.gameObject, QuestObject, _statisticsObject, OptionObject, _welcomeBackObject];
 
     private SceneObject? Body(PopupPage page) => page switch
     {

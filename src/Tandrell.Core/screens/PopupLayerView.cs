@@ -11,6 +11,9 @@ public static class PopupLayerView
     private static readonly Rect Screen = new(0f, 0f, 720f, 1280f);
     private static readonly Rect Small = new(80f, 430f, 560f, 420f);
     private static readonly Rect Tall = new(80f, 340f, 560f, 600f);
+    // As the small panel, with a row of buttons to other pages beneath the language choice.
+    private static readonly Rect Options = new(80f, 385f, 560f, 510f);
+    private static readonly LocalText StatisticsCaption = new("통계", "Statistics");
     private static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
     private static readonly Color NoteInk = new(0.55f, 0.48f, 0.4f);
 
@@ -63,9 +66,9 @@ public static class PopupLayerView
 
     private static (SceneObject, Text) BuildOptions(Canvas canvas, PopupCanvas popup)
     {
-        var frame = TitledBody(canvas, "options popup", Small, "popup_small", 4011);
+        var frame = TitledBody(canvas, "options popup", Options, "popup_small", 4011);
         var dim = frame.transform.parent!.gameObject;
-        CloseButton(frame, Small, () => popup.Show(PopupPage.Option));
+        CloseButton(frame, Options, () => popup.Show(PopupPage.Option));
         ScreenParts.TableLabel(frame, "sound caption", new Rect(40f, 110f, 240f, 60f), 4012, 28, ScreenParts.Ink, TextAnchor.MiddleLeft);
         var option = dim.AddComponent<GameOption>();
         option._soundToggle = SwitchToggle(frame, new Rect(380f, 110f, 124f, 60f));
@@ -74,6 +77,8 @@ public static class PopupLayerView
         option._korToggle = ChoiceToggle(frame, "korean button", new Rect(40f, 270f, 225f, 80f), 4014, group);
         option._engToggle = ChoiceToggle(frame, "english button", new Rect(295f, 270f, 225f, 80f), 4015, group);
         var note = SceneBuilder.Label(frame, "install note", new Rect(20f, 352f, 520f, 24f), "", 20, NoteInk, TextAnchor.MiddleCenter);
+        var statistics = ScreenParts.ImageButton(frame, "statistics button", new Rect(40f, 396f, 225f, 80f), "button_blue", popup.ShowStatistics);
+        LocalTextLoader.Label(statistics, "caption", new Rect(0f, 0f, 225f, 80f), StatisticsCaption, 26, Color.white);
         return (dim, note);
     }
 

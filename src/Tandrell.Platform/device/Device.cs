@@ -86,6 +86,16 @@ public static class Device
         listeners?.Invoke();
     }
 
+    /// <summary>Raised each time the game leaves the foreground: the window loses focus or is minimised, where the loop may stand still.</summary>
+    public static event Action? paused
+    {
+        add => World.Current.device.paused += value;
+        remove => World.Current.device.paused -= value;
+    }
+
+    /// <summary>Tells the current world's listeners that the game left the foreground; the window calls it.</summary>
+    public static void NotifyPaused() => World.Current.device.paused?.Invoke();
+
     /// <summary>Raised each time the game comes back to the foreground: the window regains focus or is restored.</summary>
     public static event Action? resumed
     {
@@ -110,6 +120,22 @@ public static class Device
     {
         get => World.Current.device.today;
         set => World.Current.device.today = value;
+    }
+
+    /// <summary>The machine's clock; replaceable so that tests can move it, forwards or back.</summary>
+    public static DateTimeOffset now
+    {
+        // Time spent away from the game is wall-clock time; game time stands still then.
+#pragma warning disable RS0030
+        get => World.Current.device.now?.Invoke() ?? DateTimeOffset.UtcNow;
+#pragma warning restore RS0030
+    }
+
+    /// <summary>Sets where <see cref="now"/> comes from; null for the machine's clock.</summary>
+    public static Func<DateTimeOffset>? NowOverride
+    {
+        get => World.Current.device.now;
+        set => World.Current.device.now = value;
     }
 
     private static string DataFolderFromEnvironment()

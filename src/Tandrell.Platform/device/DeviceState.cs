@@ -1,6 +1,6 @@
 namespace Merge.Platform;
 
-/// <summary>What a world has been told about the machine: a language and data folder set in place of the real ones, the web opener, a quit request, the local date, who wants to know when the game closes or comes back to the foreground.</summary>
+/// <summary>What a world has been told about the machine: a language and data folder set in place of the real ones, the web opener, a quit request, the local date and clock, who wants to know when the game closes, leaves the foreground or comes back to it.</summary>
 internal sealed class DeviceState
 {
     public SystemLanguage? systemLanguage { get; set; }
@@ -14,6 +14,10 @@ internal sealed class DeviceState
     public Func<DateOnly>? today { get; set; }
 
     public Action? quitting { get; set; }
+
+    public Func<DateTimeOffset>? now { get; set; }
+
+    public Action? paused { get; set; }
 
     public Action? resumed { get; set; }
 }

@@ -26,6 +26,13 @@ public sealed partial class TextFitTests
     // "999.99WW": the largest lead digits before the widest letters a two-letter suffix can have.
     private static readonly BigNumber Widest = new(new string('9', 3 * (23 * 27 + 23) + 3));
 
+    // Figures of a player who has played for years.
+    private static readonly StatisticsData FarFigures = new()
+    {
+        highestStage = 99_999, merges = 999_999_999, heroesCreated = 999_999_999, coinsEarned = Widest.ToFullString(),
+        enemiesDefeated = 999_999_999, dragonsDefeated = 999_999_999, videosWatched = 999_999_999, playSeconds = 99_999 * 3600 + 59 * 60,
+    };
+
     [Theory]
     [InlineData("kr", false)]
     [InlineData("kr", true)]
@@ -149,6 +156,17 @@ public sealed partial class TextFitTests
         {
             yield return name;
         }
+        if (widestPrices) PlayStatistics.s_Instance!.Restore(FarFigures);
+        popups.Show(PopupPage.Option);
+        popups.ShowStatistics();
+        world.Tick();
+        yield return "statistics page";
+        popups._statisticsObject!.SetActive(false);
+        popups.Show(PopupPage.Option);
+        OfflineEarnings.s_Instance!.Restore(new IncomeData { unclaimedCoins = Widest.ToFullString(), unclaimedSeconds = FarFigures.playSeconds }, null);
+        world.Tick();
+        yield return "welcome back popup";
+        popups._welcomeBackObject!.SetActive(false);
         ui.ShowLuckyBonus();
         world.Tick();
         yield return "lucky bonus popup";
