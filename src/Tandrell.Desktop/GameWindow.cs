@@ -86,11 +86,12 @@ public sealed class GameWindow : IDisposable
         Device.NotifyQuitting();
     }
 
-    /// <summary>Tells the game when the window, after losing its focus or being minimised, is in front again.</summary>
+    /// <summary>Tells the game when the window loses its focus or is minimised, and when it is in front again.</summary>
     private void NoticeReturnToForeground()
     {
         var inForeground = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (inForeground && !_inForeground) Device.NotifyResumed();
+        Device.NotifyForeground(inForeground);
         _inForeground = inForeground;
     }
 
