@@ -48,7 +48,11 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
         var password = Settings.Get(PasswordSetting);
         // Without its password the save cannot be read or written: the game plays, and the save on disk is left untouched.
         if (string.IsNullOrEmpty(password)) Debug.LogError($"no save password is set ({PasswordSetting} in {Settings.FileName} or {Settings.EnvironmentName(PasswordSetting)}); progress is not kept this time");
-        else _store = SaveStore.Open(Device.DataFolder, password);
+        else
+        {
+            _store = SaveStore.Open(Device.DataFolder, password);
+            _store.BackUpDaily(Device.today);
+        }
         Debug.Log("save folder: " + Device.DataFolder);
         LoadUnitData();
         LoadItemData();
