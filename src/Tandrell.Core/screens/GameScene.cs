@@ -55,6 +55,7 @@ public sealed class GameScene : SceneDefinition
         board.PrevArrow.onClick.AddListener(hud.Hud.PrevItem);
         board.NextArrow.onClick.AddListener(hud.Hud.NextItem);
         var bar = MenuBarView.Build(frame, hud.Hud);
+        HotkeyView.Build(skills, board.CreateItem, bar.Bar.gameObject, hud.Hud);
         var status = itemPage.Status;
         status._heroEvent = bar.Badges[MenuPage.Hero];
         status._upgradeEvent = bar.Badges[MenuPage.Upgrade];
@@ -73,6 +74,7 @@ public sealed class GameScene : SceneDefinition
         tutorial._potionButton = skills[0];
         tutorial._upgradeCanvas = upgradePage.Page;
         TutorialView.Build(tutorial);
+        new SceneObject("Settings").AddComponent<SettingsApplier>();
         // Last: loading fills the roster, the board, the quests and the tutorial before any of them first runs.
         new SceneObject("SaveManager").AddComponent<SaveManager>();
     }
