@@ -1,5 +1,6 @@
 using System.Globalization;
 using Merge.Platform;
+using R3;
 
 namespace Merge;
 
@@ -33,6 +34,10 @@ public sealed class SettingsPage : Behaviour
     public Text? _questionText;
 
     private bool _wired;
+
+    // The note of where the files go is the page's own text: a new language writes it again.
+    protected override void Start() =>
+        TableManager.isStringLoaded.Skip(1).Where(loaded => loaded).Subscribe(_ => Say(Text(SaveFolderText))).AddTo(this);
 
     protected override void OnEnable()
     {

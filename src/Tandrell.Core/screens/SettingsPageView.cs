@@ -11,7 +11,6 @@ public static class SettingsPageView
     private const float CaptionWidth = 220f;
     private const float ControlX = 260f;
     private static readonly Color KeyCap = new(0.16f, 0.18f, 0.3f);
-    private static readonly Color Handle = new(0.96f, 0.93f, 0.85f);
 
     /// <summary>The examples the notation choices show: 1234 in each notation.</summary>
     private static readonly string[] NotationSamples = ["1.23A", "1.23e3", "12.3e3"];
@@ -22,28 +21,28 @@ public static class SettingsPageView
         var dim = frame.transform.parent!.gameObject;
         var page = dim.AddComponent<SettingsPage>();
         ScreenParts.ImageButton(frame, "close button", new Rect(Panel.width - 62f, -10f, 72f, 72f), "close_button", popup.HideSettings);
-        Caption(frame, "music caption", 80f, 4603);
-        page._music = VolumeSlider(frame, "music slider", 80f);
-        Caption(frame, "effects caption", 150f, 4604);
-        page._effects = VolumeSlider(frame, "effects slider", 150f);
-        ScreenParts.TableLabel(frame, "background caption", new Rect(30f, 220f, 440f, 56f), 4605, 26, ScreenParts.Ink, TextAnchor.MiddleLeft);
-        page._muteInBackground = PopupLayerView.SwitchToggle(frame, "background switch", new Rect(500f, 218f, 124f, 60f));
-        ScreenParts.TableLabel(frame, "full screen caption", new Rect(30f, 290f, 440f, 56f), 4606, 26, ScreenParts.Ink, TextAnchor.MiddleLeft);
-        page._fullScreen = PopupLayerView.SwitchToggle(frame, "full screen switch", new Rect(500f, 288f, 124f, 60f));
-        Caption(frame, "language caption", 360f, 4607);
+        Caption(frame, "music caption", 140f, 4603);
+        page._music = VolumeSlider(frame, "music slider", 140f);
+        Caption(frame, "effects caption", 200f, 4604);
+        page._effects = VolumeSlider(frame, "effects slider", 200f);
+        ScreenParts.TableLabel(frame, "background caption", new Rect(30f, 260f, 440f, 56f), 4605, 26, ScreenParts.Ink, TextAnchor.MiddleLeft);
+        page._muteInBackground = PopupLayerView.SwitchToggle(frame, "background switch", new Rect(500f, 258f, 124f, 60f));
+        ScreenParts.TableLabel(frame, "full screen caption", new Rect(30f, 320f, 440f, 56f), 4606, 26, ScreenParts.Ink, TextAnchor.MiddleLeft);
+        page._fullScreen = PopupLayerView.SwitchToggle(frame, "full screen switch", new Rect(500f, 318f, 124f, 60f));
+        Caption(frame, "language caption", 384f, 4607);
         var languages = frame.gameObject.AddComponent<ToggleGroup>();
-        page._korean = PopupLayerView.ChoiceToggle(frame, "korean choice", new Rect(ControlX, 358f, 180f, 60f), 4014, languages);
-        page._english = PopupLayerView.ChoiceToggle(frame, "english choice", new Rect(ControlX + 190f, 358f, 180f, 60f), 4015, languages);
-        Caption(frame, "numbers caption", 440f, 4608);
-        var notations = SceneBuilder.Element(frame, "notations", new Rect(ControlX, 438f, 370f, 60f)).gameObject.AddComponent<ToggleGroup>();
-        page._notations = [.. NotationSamples.Select((sample, i) => NotationToggle(frame, sample, new Rect(ControlX + i * 125f, 438f, 120f, 60f), notations))];
+        page._korean = PopupLayerView.ChoiceToggle(frame, "korean choice", new Rect(ControlX, 382f, 180f, 60f), 4014, languages);
+        page._english = PopupLayerView.ChoiceToggle(frame, "english choice", new Rect(ControlX + 190f, 382f, 180f, 60f), 4015, languages);
+        Caption(frame, "numbers caption", 452f, 4608);
+        var notations = SceneBuilder.Element(frame, "notations", new Rect(ControlX, 450f, 370f, 60f)).gameObject.AddComponent<ToggleGroup>();
+        page._notations = [.. NotationSamples.Select((sample, i) => NotationToggle(frame, sample, new Rect(ControlX + i * 125f, 450f, 120f, 60f), notations))];
         ScreenParts.TableLabel(frame, "keys caption", new Rect(30f, 520f, 600f, 40f), 4609, 26, ScreenParts.TitleInk, TextAnchor.MiddleLeft);
-        for (var i = 0; i < HotkeyView.Listed.Count; i++) KeyRow(frame, HotkeyView.Listed[i].Key, HotkeyView.Listed[i].TextId, 566f + i * 40f);
-        ScreenParts.TableLabel(frame, "save caption", new Rect(30f, 816f, 600f, 40f), 4610, 26, ScreenParts.TitleInk, TextAnchor.MiddleLeft);
-        ScreenParts.TextButton(frame, "export button", new Rect(30f, 864f, 190f, 72f), "button_blue", 4621, 24, page.Export);
-        ScreenParts.TextButton(frame, "import button", new Rect(235f, 864f, 190f, 72f), "button_gold", 4622, 24, page.Import);
-        ScreenParts.TextButton(frame, "folder button", new Rect(440f, 864f, 190f, 72f), "button_grey", 4623, 24, page.OpenFolder);
-        page._status = SceneBuilder.Label(frame, "save status", new Rect(20f, 946f, 620f, 80f), "", 20, ScreenParts.Ink, TextAnchor.MiddleCenter);
+        for (var i = 0; i < HotkeyView.Listed.Count; i++) KeyRow(frame, HotkeyView.Listed[i].Key, HotkeyView.Listed[i].TextId, 562f + i * 36f);
+        ScreenParts.TableLabel(frame, "save caption", new Rect(30f, 780f, 600f, 40f), 4610, 26, ScreenParts.TitleInk, TextAnchor.MiddleLeft);
+        ScreenParts.TextButton(frame, "export button", new Rect(30f, 824f, 190f, 68f), "button_blue", 4621, 24, page.Export);
+        ScreenParts.TextButton(frame, "import button", new Rect(235f, 824f, 190f, 68f), "button_gold", 4622, 24, page.Import);
+        ScreenParts.TextButton(frame, "folder button", new Rect(440f, 824f, 190f, 68f), "button_grey", 4623, 24, page.OpenFolder);
+        page._status = SceneBuilder.Label(frame, "save status", new Rect(30f, 900f, 600f, 84f), "", 20, ScreenParts.Ink, TextAnchor.MiddleCenter);
         page._status.resizeTextForBestFit = true;
         page._status.resizeTextMinSize = 14;
         (page._question, page._questionText) = Question(frame);
@@ -53,7 +52,7 @@ public static class SettingsPageView
     private static void Caption(Image frame, string name, float y, int textId) =>
         ScreenParts.TableLabel(frame, name, new Rect(30f, y, CaptionWidth, 56f), textId, 26, ScreenParts.Ink, TextAnchor.MiddleLeft);
 
-    /// <summary>A slider on the experience bar's track and fill, with a light handle.</summary>
+    /// <summary>A slider on the experience bar's track and fill, with a dark handle.</summary>
     private static Slider VolumeSlider(Image frame, string name, float y)
     {
         var track = SceneBuilder.Image(frame, name, new Rect(ControlX, y + 12f, 360f, 32f), sprite: ScreenParts.Sprite("exp_bar_back"));
@@ -62,7 +61,7 @@ public static class SettingsPageView
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         slider.fill = fill;
-        slider.handle = SceneBuilder.Image(track, "handle", new Rect(0f, -8f, 22f, 48f), Handle, raycastTarget: false).GetComponent<RectTransform>();
+        slider.handle = SceneBuilder.Image(track, "handle", new Rect(0f, -8f, 16f, 48f), ScreenParts.TitleInk, raycastTarget: false).GetComponent<RectTransform>();
         return slider;
     }
 
@@ -78,9 +77,9 @@ public static class SettingsPageView
 
     private static void KeyRow(Image frame, string key, int textId, float y)
     {
-        var cap = SceneBuilder.Image(frame, "key " + key, new Rect(40f, y, 170f, 34f), KeyCap, raycastTarget: false);
-        SceneBuilder.Label(cap, "key", new Rect(0f, 0f, 170f, 34f), key, 20, Color.white, TextAnchor.MiddleCenter);
-        ScreenParts.TableLabel(frame, "key action " + key, new Rect(230f, y, 400f, 34f), textId, 22, ScreenParts.Ink, TextAnchor.MiddleLeft);
+        var cap = SceneBuilder.Image(frame, "key " + key, new Rect(40f, y, 170f, 32f), KeyCap, raycastTarget: false);
+        SceneBuilder.Label(cap, "key", new Rect(0f, 0f, 170f, 32f), key, 20, Color.white, TextAnchor.MiddleCenter);
+        ScreenParts.TableLabel(frame, "key action " + key, new Rect(230f, y, 400f, 32f), textId, 22, ScreenParts.Ink, TextAnchor.MiddleLeft);
     }
 
     /// <summary>The import question over the page: its text, and yes and no.</summary>
