@@ -29,7 +29,6 @@ public sealed class GameWindow : IDisposable
     private readonly RaylibAudioBackend? _audio;
     private readonly UiTreeFile? _uiTree = UiTreeFile.FromEnvironment();
     private volatile bool _closeRequested;
-    private bool _inForeground = true;
 
     /// <summary>Opens the window; <paramref name="vsync"/> off lets the bench measure how fast frames can be drawn.</summary>
     public GameWindow(bool vsync = true)
@@ -87,14 +86,8 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Tells the game when the window loses its focus or is minimised, and when it is in front again.</summary>
-    private void NoticeForegroundChange()
-    {
-        var inForeground = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        if (inForeground == _inForeground) return;
-        _inForeground = inForeground;
-        if (inForeground) Device.NotifyResumed();
-        else Device.NotifyPaused();
-    }
+    private static void NoticeForegroundChange() =>
+        Device.NotifyForeground(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
 
     /// <summary>Draws the scene as it is now and shows it; reads the window's events for the next frame.</summary>
     public void Present()

@@ -48,6 +48,7 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
     private SaveStore? _store;
     private readonly SaveGroup _group = new();
     private Action? _onLeave;
+    private Action<bool>? _onForeground;
     private double _questSavedAt = double.NegativeInfinity;
 
     protected override void OnSingletonAwake()
@@ -55,7 +56,11 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
         var password = Settings.Get(PasswordSetting);
         // Without its password the save cannot be read or written: the game plays, and the save on disk is left untouched.
         if (string.IsNullOrEmpty(password)) Debug.LogError($"no save password is set ({PasswordSetting} in {Settings.FileName} or {Settings.EnvironmentName(PasswordSetting)}); progress is not kept this time");
-        else _store = SaveStore.Open(Device.DataFolder, password);
+        else
+        {
+            _store = SaveStore.Open(Device.DataFolder, password);
+            _store.BackUpDaily(Device.today);
+        }
         Debug.Log("save folder: " + Device.DataFolder);
         LoadUnitData();
         LoadItemData();
@@ -67,7 +72,8 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
         // A minimised game may be closed by the system without a word: it keeps everything as it leaves, as on quitting.
         _onLeave = SaveBeforeLeaving;
         Device.quitting += _onLeave;
-        Device.paused += _onLeave;
+        _onForeground = inFront => { if (!inFront) SaveBeforeLeaving(); };
+        Device.foregroundChanged += _onForeground;
         Observable.Interval(AutoSaveInterval).Subscribe(_ => SavePointData()).AddTo(this);
     }
 
@@ -75,8 +81,7 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
     protected override void OnSingletonDestroy()
     {
         if (QuestSavePending) SaveQuestData();
-        Device.quitting -= _onLeave;
-        Device.paused -= _onLeave;
+        StopListening();
         _store?.Dispose();
         _store = null;
     }
@@ -192,6 +197,12 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
         if (QuestSavePending) SaveQuestData();
         SavePointData();
         Flush();
+    }
+
+    private void StopListening()
+    {
+        Device.quitting -= _onLeave;
+        Device.foregroundChanged -= _onForeground;
     }
 
     private void SavePendingQuests()

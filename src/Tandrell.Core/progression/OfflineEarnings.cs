@@ -14,7 +14,7 @@ public sealed class OfflineEarnings : SingletonClass<OfflineEarnings>
 
     public WelcomeBackPopup? _popup;
 
-    private Action? _onResume;
+    private Action<bool>? _onForeground;
     private Action? _onQuit;
     private bool _quitting;
     // The absence counted last reaches this far, so a second return before the next save does not pay it again.
@@ -54,15 +54,15 @@ public sealed class OfflineEarnings : SingletonClass<OfflineEarnings>
 
     protected override void OnSingletonAwake()
     {
-        _onResume = () => CountAbsence(SaveManager.s_Instance?.LastPointSave);
+        _onForeground = inFront => { if (inFront) CountAbsence(SaveManager.s_Instance?.LastPointSave); };
         _onQuit = () => _quitting = true;
-        Device.resumed += _onResume;
+        Device.foregroundChanged += _onForeground;
         Device.quitting += _onQuit;
     }
 
     protected override void OnSingletonDestroy()
     {
-        Device.resumed -= _onResume;
+        Device.foregroundChanged -= _onForeground;
         Device.quitting -= _onQuit;
     }
 

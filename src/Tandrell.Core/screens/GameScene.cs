@@ -55,6 +55,7 @@ public sealed class GameScene : SceneDefinition
         board.PrevArrow.onClick.AddListener(hud.Hud.PrevItem);
         board.NextArrow.onClick.AddListener(hud.Hud.NextItem);
         var bar = MenuBarView.Build(frame, hud.Hud);
+        HotkeyView.Build(skills, board.CreateItem, bar.Bar.gameObject, hud.Hud);
         var status = itemPage.Status;
         status._heroEvent = bar.Badges[MenuPage.Hero];
         status._upgradeEvent = bar.Badges[MenuPage.Upgrade];
@@ -75,6 +76,7 @@ public sealed class GameScene : SceneDefinition
         tutorial._potionButton = skills[0];
         tutorial._upgradeCanvas = upgradePage.Page;
         TutorialView.Build(tutorial);
+        new SceneObject("Settings").AddComponent<SettingsApplier>();
         new SceneObject("BattleIncome").AddComponent<BattleIncome>();
         new SceneObject("PlayStatistics").AddComponent<PlayStatistics>();
         new SceneObject("OfflineEarnings").AddComponent<OfflineEarnings>()._popup = welcomeBack;

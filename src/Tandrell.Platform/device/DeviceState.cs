@@ -1,6 +1,6 @@
 namespace Merge.Platform;
 
-/// <summary>What a world has been told about the machine: a language and data folder set in place of the real ones, the web opener, a quit request, the local date and clock, who wants to know when the game closes, leaves the foreground or comes back to it.</summary>
+/// <summary>What a world has been told about the machine: a language and data folder set in place of the real ones, the web and folder openers, a quit request, the local date and clock, who wants to know when the game closes or goes to or comes back from the background.</summary>
 internal sealed class DeviceState
 {
     public SystemLanguage? systemLanguage { get; set; }
@@ -8,6 +8,8 @@ internal sealed class DeviceState
     public string? dataFolderOverride { get; set; }
 
     public Action<Uri>? urlOpener { get; set; }
+
+    public Action<string>? folderOpener { get; set; }
 
     public bool quitRequested { get; set; }
 
@@ -17,7 +19,7 @@ internal sealed class DeviceState
 
     public Func<DateTimeOffset>? now { get; set; }
 
-    public Action? paused { get; set; }
+    public bool inForeground { get; set; } = true;
 
-    public Action? resumed { get; set; }
+    public Action<bool>? foregroundChanged { get; set; }
 }

@@ -130,10 +130,11 @@ public sealed class OfflineEarningsTests
         world.WithQuietBoard();
         Assert.False(Popup.gameObject.activeSelf);
 
-        Device.NotifyPaused();
+        Device.NotifyForeground(false);
         clock = clock.AddMinutes(30);
-        Device.NotifyResumed();
-        Device.NotifyResumed();
+        Device.NotifyForeground(true);
+        Device.NotifyForeground(false);
+        Device.NotifyForeground(true);
 
         Assert.True(Popup.gameObject.activeSelf);
         Assert.Equal("22500", Earnings.UnclaimedCoins.ToFullString());

@@ -126,6 +126,23 @@ public sealed partial class TextFitTests
     }
 
     /// <summary>Shows each page (each shop tab), each popup and the video overlay in turn, naming what is shown; a page may show the widest prices.</summary>
+    private static IEnumerable<string> SettingsStates(TestWorld world, PopupCanvas popups)
+    {
+        var page = popups._settingsObject!.GetComponent<SettingsPage>()!;
+        popups.ShowSettings();
+        world.Tick();
+        yield return "settings page";
+        page.Export();
+        world.Tick();
+        yield return "settings page, exported";
+        page.Import();
+        world.Tick();
+        yield return "settings page, import question";
+        page._question!.OnNoButtonClick();
+        popups.HideSettings();
+        world.Tick();
+    }
+
     private static IEnumerable<string> Screens(TestWorld world, bool widestPrices)
     {
         var ui = UiManager.s_Instance!;
@@ -143,6 +160,18 @@ public sealed partial class TextFitTests
             world.Tick();
             yield return "InApp page, " + tab.name;
         }
+        foreach (var notation in new[] { ENotation.Scientific, ENotation.Engineering })
+        {
+            NumberNotation.Current = notation;
+            foreach (var page in Enum.GetValues<MenuPage>())
+            {
+                ui.ShowPage(page);
+                world.Tick();
+                if (widestPrices) ShowWidestPrices();
+                yield return $"{page} page in {notation} notation";
+            }
+        }
+        NumberNotation.Current = ENotation.Letters;
         ui.ShowPage(MenuPage.Inventory);
         world.Tick();
         foreach (var popup in new[] { PopupPage.Exit, PopupPage.Option })
@@ -151,6 +180,10 @@ public sealed partial class TextFitTests
             world.Tick();
             yield return popup + " popup";
             popups.Show(popup);
+        }
+        foreach (var name in SettingsStates(world, popups))
+        {
+            yield return name;
         }
         foreach (var name in QuestStates(world))
         {
