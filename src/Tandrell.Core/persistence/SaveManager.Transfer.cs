@@ -82,7 +82,10 @@ public sealed partial class SaveManager
             DamagedCopies.Remove(staged);
             File.Copy(file, staged);
             using (var import = SaveStore.OpenWhole(staged, Settings.Get(PasswordSetting)!))
+            {
                 if (MissingRecord(import) is { } missing) return missing;
+                StartTimeAwayNow(import);
+            }
             WriteEverythingNow();
             _store!.ExportTo(Path.Combine(folder, BeforeImportFileName));
             Detach(_store);
@@ -114,8 +117,21 @@ public sealed partial class SaveManager
             (itemDataName, !import.Exists(itemDataName) || import.Holds<ItemDataList>(itemDataName)),
             (inventoryDataName, !import.Exists(inventoryDataName) || import.Holds<ItemContainerSaveData>(inventoryDataName)),
             (questDataName, !import.Exists(questDataName) || import.Holds<QuestDataList>(questDataName)),
+            (statisticsDataName, !import.Exists(statisticsDataName) || import.Holds<StatisticsData>(statisticsDataName)),
+            (incomeDataName, !import.Exists(incomeDataName) || import.Holds<IncomeData>(incomeDataName)),
         ];
         return records.FirstOrDefault(record => !record.Reads).Key is { } broken ? $"its record '{broken}' is not the game's" : null;
+    }
+
+    /// <summary>
+    /// Dates the imported point record now: the time since the export was spent playing the save it replaces, and
+    /// must not be paid as time away. What the export still owed stays owed.
+    /// </summary>
+    private void StartTimeAwayNow(SaveStore import)
+    {
+        var point = import.Load(pointDataName, new PointData());
+        point.savedAt = Device.now.ToUnixTimeMilliseconds();
+        import.Save(pointDataName, point);
     }
 
     /// <summary>Writes what the game has not saved yet: the point record and the quests of the last second.</summary>

@@ -13,15 +13,16 @@ public sealed class SaveTransferTests
 
     private static string SavePath => Path.Combine(Device.DataFolder, SaveStore.FileName);
 
-    /// <summary>A copy of the five records as the game holds them now, in the order the save manager writes them.</summary>
-    private static object[] Records() => [.. new object[] { Save.pointData, Save.unitDataList, Save.itemDataList, Save.CurrentBoard(), Save.questDataList }.Select(Copy)];
+    /// <summary>A copy of the seven records as the game holds them now, the point record first.</summary>
+    private static object[] Records() =>
+        [.. new object[] { Save.pointData, Save.unitDataList, Save.itemDataList, Save.CurrentBoard(), Save.questDataList, Save.statisticsData, Save.incomeData }.Select(Copy)];
 
     private static object Copy(object record) =>
         JsonSerializer.Deserialize(JsonSerializer.Serialize(record, record.GetType(), Fields), record.GetType(), Fields)!;
 
     private static readonly JsonSerializerOptions Fields = new() { IncludeFields = true };
 
-    /// <summary>The five records of a store file, read from a copy so that the file itself is not touched.</summary>
+    /// <summary>The seven records of a store file, read from a copy so that the file itself is not touched.</summary>
     private static object[] RecordsIn(string file)
     {
         var copy = Path.Combine(Path.GetTempPath(), $"tandrell-read-{Guid.NewGuid():N}.db");
@@ -33,7 +34,8 @@ public sealed class SaveTransferTests
             [
                 store.Load("savepoint", new SaveManager.PointData()), store.Load("saveunit", SaveManager.UnitDataList.Fresh()),
                 store.Load("saveitem", SaveManager.ItemDataList.Fresh()), store.Load("saveinventory", SaveManager.ItemContainerSaveData.Empty()),
-                store.Load("questitem", SaveManager.QuestDataList.Fresh()),
+                store.Load("questitem", SaveManager.QuestDataList.Fresh()), store.Load("savestats", StatisticsData.Fresh()),
+                store.Load("saveincome", IncomeData.Fresh()),
             ];
         }
         finally
@@ -59,6 +61,9 @@ public sealed class SaveTransferTests
         Roster.Inventory!.ItemSlots[7].Item = BattleLib.s_Instance!.ItemDB!.GetItem(heroInSlot7);
         Roster.Inventory.ItemSlots[7].Amount = 1;
         QuestManager.s_Instance!.QuestList[(int)EQuestType.Merge].Count.Value = stage % 13;
+        for (var i = 0; i <= stage % 7; i++) PlayStatistics.CountMerge();
+        PlayStatistics.CountCoins(new BigNumber(coins));
+        BattleIncome.s_Instance!.Restore(new IncomeData { recentStages = [new() { coins = coins, seconds = stage }] });
         Save.SaveUnitData();
         Save.SaveItemData();
         Save.SaveInventory();
@@ -67,14 +72,17 @@ public sealed class SaveTransferTests
     }
 
     [Fact]
-    public void An_exported_save_imported_back_restores_every_record_field_for_field()
+    public void An_exported_save_imported_back_restores_every_record_field_for_field_dated_at_the_import()
     {
         using var world = new TestWorld();
         Device.TodayOverride = () => new DateOnly(2026, 5, 1);
+        var clock = new DateTimeOffset(2026, 5, 1, 9, 0, 0, TimeSpan.Zero);
+        Device.NowOverride = () => clock;
         world.WithGameScene();
         MakeProgress("123456789012345678901234567890.5", 1205, 14);
         var exported = Save.Export()!;
         var atExport = Records();
+        clock = clock.AddHours(3);
         MakeProgress("5", 2, 3);
         var beforeImport = Records();
 
@@ -83,11 +91,44 @@ public sealed class SaveTransferTests
 
         Assert.Equal(Path.Combine(SaveManager.ExportFolder, "tandrell-2026-05-01.db"), exported);
         AssertSameRecords(atExport, RecordsIn(exported));
-        AssertSameRecords(atExport, Records());
+        var imported = Records();
+        Assert.Equal(clock.ToUnixTimeMilliseconds(), ((SaveManager.PointData)imported[0]).savedAt);
+        ((SaveManager.PointData)atExport[0]).savedAt = clock.ToUnixTimeMilliseconds();
+        AssertSameRecords(atExport, imported);
         Assert.Equal("123456789012345678901234567890.5", Roster.BigCoin.Value.ToFullString());
+        Assert.Equal(1205 % 7 + 1, PlayStatistics.s_Instance!.Merges);
+        Assert.Equal(1, BattleIncome.s_Instance!.StageCount);
         AssertSameRecords(beforeImport, RecordsIn(Path.Combine(Device.DataFolder, SaveManager.BeforeImportFileName)));
+        // Play time runs on after the import, and is kept by the quit save.
+        var running = StatisticsData.Fresh();
+        PlayStatistics.s_Instance!.Store(running);
+        ((StatisticsData)atExport[5]).playSeconds = running.playSeconds;
         world.Restart();
         AssertSameRecords(atExport, Records());
+    }
+
+    [Fact]
+    public void An_imported_save_pays_no_time_away_for_the_play_since_its_export_but_pays_the_time_after_the_import()
+    {
+        using var world = new TestWorld();
+        var clock = new DateTimeOffset(2026, 5, 1, 9, 0, 0, TimeSpan.Zero);
+        Device.NowOverride = () => clock;
+        world.WithGameScene();
+        // 100 coins in 10 game seconds: 10 coins a second.
+        MakeProgress("100", 10, 14);
+        var exported = Save.Export()!;
+        clock = clock.AddHours(5);
+        MakeProgress("100", 10, 14);
+
+        Assert.Null(Save.Import(exported));
+        world.Tick();
+
+        Assert.Equal("0", OfflineEarnings.s_Instance!.UnclaimedCoins.ToIntString());
+        Assert.False(EngineObject.FindObjectOfType<WelcomeBackPopup>(includeInactive: true)!.gameObject.activeSelf);
+        Device.NotifyQuitting();
+        clock = clock.AddHours(2);
+        world.Restart(crash: true);
+        Assert.Equal("72000", OfflineEarnings.s_Instance!.UnclaimedCoins.ToIntString());
     }
 
     [Fact]
@@ -113,6 +154,7 @@ public sealed class SaveTransferTests
         { "a save of another password", file => WriteStore(file, "another30characterpassword0000", store => store.Save("savepoint", new SaveManager.PointData())), "made with another save password" },
         { "a save without progress", file => WriteStore(file, GamePassword, store => store.Save("saveunit", SaveManager.UnitDataList.Fresh())), "it holds no progress" },
         { "a save with a foreign record", file => WriteStore(file, GamePassword, store => store.Save("savepoint", SaveManager.UnitDataList.Fresh())), "its record 'savepoint' is not the game's" },
+        { "a save with foreign figures", file => WriteStore(file, GamePassword, store => { store.Save("savepoint", new SaveManager.PointData()); store.Save("savestats", new IncomeData()); }), "its record 'savestats' is not the game's" },
         { "no file at all", _ => { }, "the file does not exist" },
     };
 
