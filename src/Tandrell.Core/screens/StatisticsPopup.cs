@@ -25,8 +25,11 @@ public sealed class StatisticsPopup : Behaviour
 
     protected override void OnEnable() => Refresh();
 
-    protected override void Start() =>
+    protected override void Start()
+    {
         TableManager.isStringLoaded.Where(loaded => loaded).Subscribe(_ => Refresh()).AddTo(this);
+        NumberNotation.changed.Subscribe(_ => Refresh()).AddTo(this);
+    }
 
     protected override void Update()
     {

@@ -30,8 +30,11 @@ public sealed class WelcomeBackPopup : Behaviour
     /// <summary>The button's press.</summary>
     public void Close() => gameObject.SetActive(false);
 
-    protected override void Start() =>
+    protected override void Start()
+    {
         TableManager.isStringLoaded.Where(loaded => loaded).Subscribe(_ => Refresh()).AddTo(this);
+        NumberNotation.changed.Subscribe(_ => Refresh()).AddTo(this);
+    }
 
     protected override void OnDisable() => OfflineEarnings.s_Instance?.Claim();
 

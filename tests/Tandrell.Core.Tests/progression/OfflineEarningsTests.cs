@@ -95,6 +95,30 @@ public sealed class OfflineEarningsTests
     }
 
     [Fact]
+    public void The_offer_and_the_coins_earned_on_the_statistics_page_show_in_the_chosen_notation_and_follow_a_change_at_once()
+    {
+        using var world = new TestWorld();
+        StoreLastSession();
+        Device.NowOverride = () => LastPlayed.AddHours(2);
+        world.WithQuietBoard();
+        var statistics = EngineObject.FindObjectOfType<StatisticsPopup>(includeInactive: true)!;
+
+        NumberNotation.Current = ENotation.Scientific;
+        world.Tick();
+        Assert.Equal("9.00e4", Popup._amount!.text);
+
+        world.Click(ClaimButton);
+        var popups = UiManager.s_Instance!._popup!;
+        popups.Show(PopupPage.Option);
+        world.Click(popups.OptionObject!.GetComponentsInChildren<Button>().Single(button => button.name == "statistics button"));
+        Assert.Equal("9.00e4", statistics._coinsEarned!.text);
+
+        NumberNotation.Current = ENotation.Letters;
+        world.Tick();
+        Assert.Equal("90.00A", statistics._coinsEarned.text);
+    }
+
+    [Fact]
     public void The_rate_is_measured_from_the_stages_fought_and_a_restart_keeps_it()
     {
         using var world = new TestWorld();
