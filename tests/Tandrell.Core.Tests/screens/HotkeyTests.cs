@@ -51,16 +51,26 @@ public sealed class HotkeyTests
         Assert.Equal(clicked, keyed);
     }
 
-    [Fact]
-    public void The_keys_press_nothing_under_a_popup_and_a_locked_skill_stays_locked()
+    public static TheoryData<string, Action<PopupCanvas>> Popups => new()
+    {
+        { "options", popups => popups.Show(PopupPage.Option) },
+        { "settings page", popups => popups.ShowSettings() },
+        { "statistics page", popups => { popups.Show(PopupPage.Option); popups.ShowStatistics(); } },
+        { "welcome-back offer", _ => EngineObject.FindObjectOfType<WelcomeBackPopup>(includeInactive: true)!.Show() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Popups))]
+    public void The_keys_press_nothing_under_a_popup_and_a_locked_skill_stays_locked(string shown, Action<PopupCanvas> open)
     {
         using var world = new TestWorld().WithGameScene();
         var before = State();
         world.PressKey(KeyCode.Alpha4);
         Assert.Equal(before, State());
 
-        UiManager.s_Instance!._popup!.Show(PopupPage.Option);
+        open(UiManager.s_Instance!._popup!);
         world.Tick();
+        Assert.True(UiManager.s_Instance._popup!.ChildObject!.enabled, shown);
         foreach (var key in new[] { KeyCode.Alpha1, KeyCode.C, KeyCode.Space, KeyCode.Tab }) world.PressKey(key);
 
         Assert.Equal(before, State());
