@@ -413,7 +413,7 @@ public sealed class UiTests
 
         Assert.Equal([0.25f, 0.5625f, 0.875f, 1f], heard);
         Assert.Equal((1f, 1f), (slider.value, slider.fill.fillAmount));
-        AssertNear(new Rect(490, 500, 20, 40), slider.handle.screenRect);
+        AssertNear(new Rect(490, 500, 20, 40), slider.handle!.screenRect);
     }
 
     [Theory]

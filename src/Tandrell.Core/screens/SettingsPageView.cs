@@ -42,9 +42,7 @@ public static class SettingsPageView
         ScreenParts.TextButton(frame, "export button", new Rect(30f, 824f, 190f, 68f), "button_blue", 4621, 24, page.Export);
         ScreenParts.TextButton(frame, "import button", new Rect(235f, 824f, 190f, 68f), "button_gold", 4622, 24, page.Import);
         ScreenParts.TextButton(frame, "folder button", new Rect(440f, 824f, 190f, 68f), "button_grey", 4623, 24, page.OpenFolder);
-        page._status = SceneBuilder.Label(frame, "save status", new Rect(30f, 900f, 600f, 84f), "", 20, ScreenParts.Ink, TextAnchor.MiddleCenter);
-        page._status.resizeTextForBestFit = true;
-        page._status.resizeTextMinSize = 14;
+        page._status = FittedText.Fit(SceneBuilder.Label(frame, "save status", new Rect(30f, 900f, 600f, 84f), "", 20, ScreenParts.Ink, TextAnchor.MiddleCenter));
         (page._question, page._questionText) = Question(frame);
         return page;
     }
@@ -90,9 +88,7 @@ public static class SettingsPageView
         var box = new Rect(50f, 330f, 560f, 400f);
         var panel = SceneBuilder.Image(cover, "panel", box, sprite: ScreenParts.Sprite("popup_small"));
         ScreenParts.TableLabel(panel, "title", PopupLayerView.TitleBand(box), 4629, 30, ScreenParts.TitleInk);
-        var text = SceneBuilder.Label(panel, "question", new Rect(20f, 80f, 520f, 180f), "", 24, ScreenParts.Ink, TextAnchor.MiddleCenter);
-        text.resizeTextForBestFit = true;
-        text.resizeTextMinSize = 16;
+        var text = FittedText.Fit(SceneBuilder.Label(panel, "question", new Rect(20f, 80f, 520f, 180f), "", 24, ScreenParts.Ink, TextAnchor.MiddleCenter));
         ScreenParts.TextButton(panel, "yes button", new Rect(50f, 290f, 210f, 80f), "button_green", 4003, 28, dialog.OnYesButtonClick);
         ScreenParts.TextButton(panel, "no button", new Rect(300f, 290f, 210f, 80f), "button_red", 4004, 28, dialog.OnNoButtonClick);
         cover.gameObject.SetActive(false);

@@ -125,7 +125,6 @@ public sealed partial class TextFitTests
         DismissNotices();
     }
 
-    /// <summary>Shows each page (each shop tab), each popup and the video overlay in turn, naming what is shown; a page may show the widest prices.</summary>
     private static IEnumerable<string> SettingsStates(TestWorld world, PopupCanvas popups)
     {
         var page = popups._settingsObject!.GetComponent<SettingsPage>()!;
@@ -143,6 +142,7 @@ public sealed partial class TextFitTests
         world.Tick();
     }
 
+    /// <summary>Shows each page (each shop tab), each popup and the video overlay in turn, naming what is shown; a page may show the widest prices.</summary>
     private static IEnumerable<string> Screens(TestWorld world, bool widestPrices)
     {
         var ui = UiManager.s_Instance!;
@@ -190,16 +190,21 @@ public sealed partial class TextFitTests
             yield return name;
         }
         if (widestPrices) PlayStatistics.s_Instance!.Restore(FarFigures);
-        popups.Show(PopupPage.Option);
-        popups.ShowStatistics();
-        world.Tick();
-        yield return "statistics page";
-        popups._statisticsObject!.SetActive(false);
-        popups.Show(PopupPage.Option);
-        OfflineEarnings.s_Instance!.Restore(new IncomeData { unclaimedCoins = Widest.ToFullString(), unclaimedSeconds = FarFigures.playSeconds }, null);
-        world.Tick();
-        yield return "welcome back popup";
-        popups._welcomeBackObject!.SetActive(false);
+        foreach (var notation in Enum.GetValues<ENotation>())
+        {
+            NumberNotation.Current = notation;
+            popups.Show(PopupPage.Option);
+            popups.ShowStatistics();
+            world.Tick();
+            yield return $"statistics page in {notation} notation";
+            popups._statisticsObject!.SetActive(false);
+            popups.Show(PopupPage.Option);
+            OfflineEarnings.s_Instance!.Restore(new IncomeData { unclaimedCoins = Widest.ToFullString(), unclaimedSeconds = FarFigures.playSeconds }, null);
+            world.Tick();
+            yield return $"welcome back popup in {notation} notation";
+            popups._welcomeBackObject!.SetActive(false);
+        }
+        NumberNotation.Current = ENotation.Letters;
         ui.ShowLuckyBonus();
         world.Tick();
         yield return "lucky bonus popup";
