@@ -8,8 +8,12 @@ public static class SettingsPageView
     /// <summary>The panel, in reference pixels: nearly the whole frame.</summary>
     public static readonly Rect Panel = new(30f, 100f, 660f, 1070f);
 
-    private const float CaptionWidth = 220f;
+    // The panel's light area runs from about 29 to 631: rows keep a margin inside it.
+    private const float Left = 48f;
+    private const float Right = 610f;
+    private const float CaptionWidth = 200f;
     private const float ControlX = 260f;
+    private const float ControlWidth = Right - ControlX;
     private static readonly Color KeyCap = new(0.16f, 0.18f, 0.3f);
 
     /// <summary>The examples the notation choices show: 1234 in each notation.</summary>
@@ -25,37 +29,37 @@ public static class SettingsPageView
         page._music = VolumeSlider(frame, "music slider", 140f);
         Caption(frame, "effects caption", 200f, 4604);
         page._effects = VolumeSlider(frame, "effects slider", 200f);
-        ScreenParts.TableLabel(frame, "background caption", new Rect(30f, 260f, 440f, 56f), 4605, 26, ScreenParts.Ink, TextAnchor.MiddleLeft);
-        page._muteInBackground = PopupLayerView.SwitchToggle(frame, "background switch", new Rect(500f, 258f, 124f, 60f));
-        ScreenParts.TableLabel(frame, "full screen caption", new Rect(30f, 320f, 440f, 56f), 4606, 26, ScreenParts.Ink, TextAnchor.MiddleLeft);
-        page._fullScreen = PopupLayerView.SwitchToggle(frame, "full screen switch", new Rect(500f, 318f, 124f, 60f));
+        ScreenParts.TableLabel(frame, "background caption", new Rect(Left, 260f, 420f, 56f), 4605, 26, ScreenParts.Ink, TextAnchor.MiddleLeft);
+        page._muteInBackground = PopupLayerView.SwitchToggle(frame, "background switch", new Rect(Right - 124f, 258f, 124f, 60f));
+        ScreenParts.TableLabel(frame, "full screen caption", new Rect(Left, 320f, 420f, 56f), 4606, 26, ScreenParts.Ink, TextAnchor.MiddleLeft);
+        page._fullScreen = PopupLayerView.SwitchToggle(frame, "full screen switch", new Rect(Right - 124f, 318f, 124f, 60f));
         Caption(frame, "language caption", 384f, 4607);
         var languages = frame.gameObject.AddComponent<ToggleGroup>();
-        page._korean = PopupLayerView.ChoiceToggle(frame, "korean choice", new Rect(ControlX, 382f, 180f, 60f), 4014, languages);
-        page._english = PopupLayerView.ChoiceToggle(frame, "english choice", new Rect(ControlX + 190f, 382f, 180f, 60f), 4015, languages);
+        page._korean = PopupLayerView.ChoiceToggle(frame, "korean choice", new Rect(ControlX, 382f, 170f, 60f), 4014, languages);
+        page._english = PopupLayerView.ChoiceToggle(frame, "english choice", new Rect(ControlX + 180f, 382f, 170f, 60f), 4015, languages);
         Caption(frame, "numbers caption", 452f, 4608);
-        var notations = SceneBuilder.Element(frame, "notations", new Rect(ControlX, 450f, 370f, 60f)).gameObject.AddComponent<ToggleGroup>();
-        page._notations = [.. NotationSamples.Select((sample, i) => NotationToggle(frame, sample, new Rect(ControlX + i * 125f, 450f, 120f, 60f), notations))];
-        ScreenParts.TableLabel(frame, "keys caption", new Rect(30f, 520f, 600f, 40f), 4609, 26, ScreenParts.TitleInk, TextAnchor.MiddleLeft);
+        var notations = SceneBuilder.Element(frame, "notations", new Rect(ControlX, 450f, ControlWidth, 60f)).gameObject.AddComponent<ToggleGroup>();
+        page._notations = [.. NotationSamples.Select((sample, i) => NotationToggle(frame, sample, new Rect(ControlX + i * 119f, 450f, 112f, 60f), notations))];
+        ScreenParts.TableLabel(frame, "keys caption", new Rect(Left, 520f, Right - Left, 40f), 4609, 26, ScreenParts.TitleInk, TextAnchor.MiddleLeft);
         for (var i = 0; i < HotkeyView.Listed.Count; i++) KeyRow(frame, HotkeyView.Listed[i].Key, HotkeyView.Listed[i].TextId, 562f + i * 36f);
-        ScreenParts.TableLabel(frame, "save caption", new Rect(30f, 780f, 600f, 40f), 4610, 26, ScreenParts.TitleInk, TextAnchor.MiddleLeft);
-        ScreenParts.TextButton(frame, "export button", new Rect(30f, 824f, 190f, 68f), "button_blue", 4621, 24, page.Export);
-        ScreenParts.TextButton(frame, "import button", new Rect(235f, 824f, 190f, 68f), "button_gold", 4622, 24, page.Import);
-        ScreenParts.TextButton(frame, "folder button", new Rect(440f, 824f, 190f, 68f), "button_grey", 4623, 24, page.OpenFolder);
-        page._status = FittedText.Fit(SceneBuilder.Label(frame, "save status", new Rect(30f, 900f, 600f, 84f), "", 20, ScreenParts.Ink, TextAnchor.MiddleCenter));
+        ScreenParts.TableLabel(frame, "save caption", new Rect(Left, 780f, Right - Left, 40f), 4610, 26, ScreenParts.TitleInk, TextAnchor.MiddleLeft);
+        ScreenParts.TextButton(frame, "export button", new Rect(Left, 824f, 180f, 68f), "button_blue", 4621, 24, page.Export);
+        ScreenParts.TextButton(frame, "import button", new Rect(Left + 191f, 824f, 180f, 68f), "button_gold", 4622, 24, page.Import);
+        ScreenParts.TextButton(frame, "folder button", new Rect(Right - 180f, 824f, 180f, 68f), "button_grey", 4623, 24, page.OpenFolder);
+        page._status = FittedText.Fit(SceneBuilder.Label(frame, "save status", new Rect(Left, 900f, Right - Left, 84f), "", 20, ScreenParts.Ink, TextAnchor.MiddleCenter));
         (page._question, page._questionText) = Question(frame);
         return page;
     }
 
     private static void Caption(Image frame, string name, float y, int textId) =>
-        ScreenParts.TableLabel(frame, name, new Rect(30f, y, CaptionWidth, 56f), textId, 26, ScreenParts.Ink, TextAnchor.MiddleLeft);
+        ScreenParts.TableLabel(frame, name, new Rect(Left, y, CaptionWidth, 56f), textId, 26, ScreenParts.Ink, TextAnchor.MiddleLeft);
 
     /// <summary>A slider on the experience bar's track and fill, with a dark handle.</summary>
     private static Slider VolumeSlider(Image frame, string name, float y)
     {
-        var track = SceneBuilder.Image(frame, name, new Rect(ControlX, y + 12f, 360f, 32f), sprite: ScreenParts.Sprite("exp_bar_back"));
+        var track = SceneBuilder.Image(frame, name, new Rect(ControlX, y + 12f, ControlWidth, 32f), sprite: ScreenParts.Sprite("exp_bar_back"));
         var slider = track.gameObject.AddComponent<Slider>();
-        var fill = SceneBuilder.Image(track, "fill", new Rect(0f, 0f, 360f, 32f), sprite: ScreenParts.Sprite("exp_bar_fill"), raycastTarget: false);
+        var fill = SceneBuilder.Image(track, "fill", new Rect(0f, 0f, ControlWidth, 32f), sprite: ScreenParts.Sprite("exp_bar_fill"), raycastTarget: false);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         slider.fill = fill;
@@ -75,9 +79,9 @@ public static class SettingsPageView
 
     private static void KeyRow(Image frame, string key, int textId, float y)
     {
-        var cap = SceneBuilder.Image(frame, "key " + key, new Rect(40f, y, 170f, 32f), KeyCap, raycastTarget: false);
+        var cap = SceneBuilder.Image(frame, "key " + key, new Rect(Left + 10f, y, 170f, 32f), KeyCap, raycastTarget: false);
         SceneBuilder.Label(cap, "key", new Rect(0f, 0f, 170f, 32f), key, 20, Color.white, TextAnchor.MiddleCenter);
-        ScreenParts.TableLabel(frame, "key action " + key, new Rect(230f, y, 400f, 32f), textId, 22, ScreenParts.Ink, TextAnchor.MiddleLeft);
+        ScreenParts.TableLabel(frame, "key action " + key, new Rect(Left + 200f, y, Right - Left - 200f, 32f), textId, 22, ScreenParts.Ink, TextAnchor.MiddleLeft);
     }
 
     /// <summary>The import question over the page: its text, and yes and no.</summary>
