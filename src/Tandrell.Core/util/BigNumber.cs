@@ -294,6 +294,14 @@ public sealed class BigNumber
             return new string(text[..(length + point)]);
         }
 
+        if (NumberNotation.Current != ENotation.Letters)
+        {
+            Span<char> leading = stackalloc char[NumberNotation.Digits];
+            WriteDigits(leading);
+            length += NumberNotation.WritePowerForm(NumberNotation.Current, leading, point, text[length..]);
+            return new string(text[..length]);
+        }
+
         int groups = (point - 1) / 3;
         int lead = (point - 4) % 3 + 1;
         WriteDigits(text.Slice(length, lead));
@@ -337,6 +345,11 @@ public sealed class BigNumber
         {
             digits.CopyTo(destination[length..]);
             return length + digits.Length;
+        }
+
+        if (NumberNotation.Current != ENotation.Letters)
+        {
+            return length + NumberNotation.WritePowerForm(NumberNotation.Current, digits, digits.Length, destination[length..]);
         }
 
         int groups = (digits.Length - 1) / 3;
