@@ -10,7 +10,7 @@ namespace Merge.Tests.Progression;
 /// </summary>
 public sealed class OfflineEarningsTests
 {
-    private static readonly DateTimeOffset LastPlayed = new(2026, 3, 14, 9, 0, 0, TimeSpan.Zero);
+    internal static readonly DateTimeOffset LastPlayed = new(2026, 3, 14, 9, 0, 0, TimeSpan.Zero);
 
     private static OfflineEarnings Earnings => OfflineEarnings.s_Instance!;
 
@@ -24,7 +24,7 @@ public sealed class OfflineEarningsTests
     /// The save of a player last seen at <see cref="LastPlayed"/>: 1000 coins at stage 12, and two measured stages
     /// that paid 600 and 900 coins in 50 and 70 game seconds, 12.5 coins a second.
     /// </summary>
-    private static void StoreLastSession()
+    internal static void StoreLastSession()
     {
         using var store = SaveStore.Open(Device.DataFolder, Settings.Get(SaveManager.PasswordSetting)!);
         store.Save("savepoint", new SaveManager.PointData { level = 3, stage = 12, highHeroIndex = 4, coin = "1000", savedAt = LastPlayed.ToUnixTimeMilliseconds() });

@@ -1,4 +1,6 @@
+using Merge.Platform;
 using Merge.Sim;
+using Merge.Tests.Progression;
 using static Merge.Tests.Board.BoardScene;
 
 namespace Merge.Tests.Sim;
@@ -54,6 +56,22 @@ public sealed class ScriptedPlayerTests
         Assert.Equal(1, Save.unitDataList.UnitDatas[0].buyCount);
         Assert.Contains(2, Numbers());
         Assert.Equal(1, QuestManager.s_Instance!.QuestList[(int)EQuestType.Ads].Count.Value);
+    }
+
+    [Fact]
+    public void A_returning_player_takes_the_coins_earned_while_away_and_plays_on()
+    {
+        using var world = new TestWorld();
+        OfflineEarningsTests.StoreLastSession();
+        Device.NowOverride = () => OfflineEarningsTests.LastPlayed.AddHours(2);
+        world.WithQuietBoard();
+        var welcomeBack = UiManager.s_Instance!._popup!._welcomeBackObject!;
+        Assert.True(welcomeBack.activeSelf);
+
+        Play(world, seconds: 5);
+
+        Assert.False(welcomeBack.activeSelf);
+        Assert.Equal("90000", PlayStatistics.s_Instance!.CoinsEarned.ToIntString());
     }
 
     /// <summary>Lets the player play for <paramref name="seconds"/> of game time, or until <paramref name="until"/> holds.</summary>

@@ -24,6 +24,7 @@ internal sealed class GameControls
     public required PopupCanvas Popups { get; init; }
     public required Button UnlockOk { get; init; }
     public required Button BonusClaim { get; init; }
+    public required Button WelcomeBackClaim { get; init; }
     public required Button QuestsButton { get; init; }
     public required Button QuestsClose { get; init; }
     public required IReadOnlyList<SkillBtn> Skills { get; init; }
@@ -55,6 +56,7 @@ internal sealed class GameControls
             Popups = popups,
             UnlockOk = Required(Required(popups._unlockObject, "unlock popup").GetComponent<UnLock>()?._closeBtn, "unlock popup's button"),
             BonusClaim = ButtonIn(Required(popups._luckyBonus, "lucky bonus").gameObject, "claim button"),
+            WelcomeBackClaim = ButtonIn(Required(popups._welcomeBackObject, "welcome-back popup"), "claim button"),
             QuestsButton = ButtonIn(hud.gameObject, "quests button"),
             QuestsClose = ButtonIn(Required(popups.QuestObject, "quest popup"), "close button"),
             Skills = EngineObject.FindObjectsOfType<SkillBtn>(includeInactive: true).OrderBy(skill => skill._actionType).ToList(),
@@ -73,6 +75,9 @@ internal sealed class GameControls
 
     /// <summary>The page now shown under the battle map.</summary>
     public bool IsShown(MenuPage page) => Pages.currentPanel is { } shown && shown == Pages.Page(page);
+
+    /// <summary>The coins earned while the game was closed are waiting to be taken.</summary>
+    public bool WelcomeBackOpen => Popups._welcomeBackObject is { activeSelf: true };
 
     /// <summary>A popup of the popup layer is open over the screen.</summary>
     public bool PopupOpen(PopupPage page) => page switch
