@@ -23,6 +23,7 @@ internal static class MapPainter
         Far(canvas, biome, horizon, random);
         Ground(canvas, biome, horizon, random);
         PathBand(canvas, biome, layout);
+        GroundDetail.Paint(canvas, biome, horizon, new Random(977 + layout.Index * 13));
         var props = new List<(float Y, Action Draw)>();
         for (var i = 0; i < 9; i++)
         {
