@@ -41,8 +41,8 @@ public static class BattleTemplates
         root.AddComponent<PathFollowingAgent>().repathRate = 1f;
         root.AddComponent<DestinationSetter>();
         var collider = root.AddComponent<CircleCollider2D>();
-        collider.radius = data.Collider.Radius * FigureScale.Of(data.Kind);
-        collider.offset = colliderOffset * FigureScale.Of(data.Kind);
+        collider.radius = data.Collider.Radius;
+        collider.offset = colliderOffset;
         var body = new SceneObject("body");
         body.transform.SetParent(root.transform, worldPositionStays: false);
         body.transform.localScale = new Vector3(scale, scale, 1f);
