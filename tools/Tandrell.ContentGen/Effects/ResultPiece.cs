@@ -5,7 +5,10 @@ using Tandrell.ContentGen.Output;
 
 namespace Tandrell.ContentGen.Effects;
 
-/// <summary>The three stage-result banners, each popping in over turning rays: boss defeated (gold and red), victory (gold) and defeat (grey-blue, sinking).</summary>
+/// <summary>
+/// The three stage-result banners, each popping in over turning rays: boss defeated (gold and red), victory (gold) and
+/// defeat (grey-blue, sinking); each also in Korean, as the same clip name ending in "_kr".
+/// </summary>
 internal sealed class ResultPiece(GeneratorOptions options) : IContentPiece
 {
     private static readonly float[] Pop = [0.35f, 1.18f, 0.94f, 1.04f, 1f, 1f];
@@ -16,11 +19,17 @@ internal sealed class ResultPiece(GeneratorOptions options) : IContentPiece
     {
         using var lettering = new Lettering(options.FontFile);
         EffectArt.Write(writer, "Ui/result", 640,
-            new EffectClip("boss", 6, 0.09f, (c, i, t) => Banner(c, lettering, i, "BOSS DEFEATED!", Palette.Hex(0xE5484D), Palette.Gold, true)),
-            new EffectClip("win", 6, 0.09f, (c, i, t) => Banner(c, lettering, i, "VICTORY!", Palette.Hex(0x3C8DE6), Palette.Gold, true)),
-            new EffectClip("lose", 6, 0.09f, (c, i, t) => Banner(c, lettering, i, "DEFEAT", Palette.Hex(0x5A607A), Palette.Hex(0xB8C4D2), false)));
+            BannerClip(lettering, "boss", "BOSS DEFEATED!", Palette.Hex(0xE5484D), Palette.Gold, true),
+            BannerClip(lettering, "win", "VICTORY!", Palette.Hex(0x3C8DE6), Palette.Gold, true),
+            BannerClip(lettering, "lose", "DEFEAT", Palette.Hex(0x5A607A), Palette.Hex(0xB8C4D2), false),
+            BannerClip(lettering, "boss" + GameLanguage.KoreanSuffix, "보스 처치!", Palette.Hex(0xE5484D), Palette.Gold, true),
+            BannerClip(lettering, "win" + GameLanguage.KoreanSuffix, "승리!", Palette.Hex(0x3C8DE6), Palette.Gold, true),
+            BannerClip(lettering, "lose" + GameLanguage.KoreanSuffix, "패배", Palette.Hex(0x5A607A), Palette.Hex(0xB8C4D2), false));
         writer.Json($"{ResultTemplate.ResourcePath}.json", new ResultTemplate("Clips/Ui/result", "boss", "win", "lose", false, [0f, 3.3f], 200));
     }
+
+    private static EffectClip BannerClip(Lettering lettering, string name, string text, SKColor ribbon, SKColor letters, bool triumph) =>
+        new(name, 6, 0.09f, (c, i, t) => Banner(c, lettering, i, text, ribbon, letters, triumph));
 
     private static void Banner(SKCanvas canvas, Lettering lettering, int frame, string text, SKColor ribbon, SKColor letters, bool triumph)
     {
