@@ -73,6 +73,12 @@ public class BigNumberBench
     [Benchmark(Baseline = true), BenchmarkCategory("Parse")]
     public BigInteger ParseBigInteger() => ParseInteger(_text);
 
+    [Benchmark, BenchmarkCategory("ToString")]
+    public string FullText() => _a.ToString();
+
+    [Benchmark(Baseline = true), BenchmarkCategory("ToString")]
+    public string FullTextBigInteger() => _x.ToString(CultureInfo.InvariantCulture);
+
     [Benchmark, BenchmarkCategory("Show")]
     public string Show() => _a.ToShowString();
 

@@ -29,7 +29,6 @@ public sealed class GameWindow : IDisposable
     private readonly RaylibAudioBackend? _audio;
     private readonly UiTreeFile? _uiTree = UiTreeFile.FromEnvironment();
     private volatile bool _closeRequested;
-    private bool _inForeground = true;
 
     /// <summary>Opens the window; <paramref name="vsync"/> off lets the bench measure how fast frames can be drawn.</summary>
     public GameWindow(bool vsync = true)
@@ -70,7 +69,7 @@ public sealed class GameWindow : IDisposable
             // The game contains its own failures; anything that still escapes is logged and the window goes on.
             try
             {
-                NoticeReturnToForeground();
+                NoticeForegroundChange();
                 _runner.Advance(now - last);
                 last = now;
                 Present();
@@ -86,13 +85,9 @@ public sealed class GameWindow : IDisposable
         Device.NotifyQuitting();
     }
 
-    /// <summary>Tells the game when the window, after losing its focus or being minimised, is in front again.</summary>
-    private void NoticeReturnToForeground()
-    {
-        var inForeground = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        if (inForeground && !_inForeground) Device.NotifyResumed();
-        _inForeground = inForeground;
-    }
+    /// <summary>Tells the game when the window loses its focus or is minimised, and when it is in front again.</summary>
+    private static void NoticeForegroundChange() =>
+        Device.NotifyForeground(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
 
     /// <summary>Draws the scene as it is now and shows it; reads the window's events for the next frame.</summary>
     public void Present()

@@ -8,7 +8,7 @@ namespace Merge.Desktop;
 /// <summary>
 /// The render target the game draws into, as many pixels as the letterboxed frame has in the window, so text and
 /// pictures are drawn at the window's own resolution at any size; the game still draws in 720×1280 reference
-/// pixels, scaled on the way in. F11 switches between the window and borderless full screen.
+/// pixels, scaled on the way in. It follows the game's full-screen setting (<see cref="Screen.fullScreen"/>), which F11 switches.
 /// </summary>
 public sealed class RenderTargetView : IDisposable
 {
@@ -28,7 +28,9 @@ public sealed class RenderTargetView : IDisposable
     /// <summary>Follows window resizes and the full-screen key; call once per displayed frame before reading the pointer.</summary>
     public void Update()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.fullScreen = !Screen.fullScreen;
+        // The game's setting decides; the window only follows it.
+        if (Screen.fullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.GetScreenWidth() != _windowWidth || Raylib.GetScreenHeight() != _windowHeight) Fit();
     }
 

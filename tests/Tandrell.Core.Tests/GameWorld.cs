@@ -34,16 +34,17 @@ public static class GameWorld
     }
 
     /// <summary>
-    /// Ends the game and starts it again on the same data folder and the same machine's date: closed as a player closes
-    /// it (the quit save runs), or, with <paramref name="crash"/>, as a killed process ends, without a word.
+    /// Ends the game and starts it again on the same data folder and the same machine's date and clock: closed as a
+    /// player closes it (the quit save runs), or, with <paramref name="crash"/>, as a killed process ends, without a word.
     /// </summary>
     public static TestWorld Restart(this TestWorld world, bool crash = false)
     {
-        var (folder, today) = (Device.DataFolder, Device.TodayOverride);
+        var (folder, today, now) = (Device.DataFolder, Device.TodayOverride, Device.NowOverride);
         if (!crash) Device.NotifyQuitting();
         World.Reset();
         Device.DataFolderOverride = folder;
         Device.TodayOverride = today;
+        Device.NowOverride = now;
         return world.WithGameScene();
     }
 

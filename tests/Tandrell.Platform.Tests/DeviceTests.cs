@@ -60,4 +60,17 @@ public sealed class DeviceTests
         Assert.Equal("1.4.0", Device.VersionOf(typeof(DeviceTests).Assembly));
         Assert.DoesNotContain("+", Device.version);
     }
+
+    [Fact]
+    public void The_foreground_notice_is_raised_only_when_it_changes()
+    {
+        using var world = new TestWorld();
+        var heard = new List<bool>();
+        Device.foregroundChanged += heard.Add;
+
+        foreach (var inFront in new[] { true, false, false, true, true }) Device.NotifyForeground(inFront);
+
+        Assert.Equal([false, true], heard);
+        Assert.True(Device.inForeground);
+    }
 }

@@ -123,6 +123,28 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_fresh_load_takes_down_the_kept_objects_too_except_those_it_is_told_to_spare()
+    {
+        using var world = new TestWorld();
+        SceneManager.Register(new TestScene("Game", () => new SceneObject("level")));
+        var manager = new SceneObject("manager");
+        var music = new SceneObject("music");
+        var track = new SceneObject("track");
+        track.transform.SetParent(music.transform);
+        EngineObject.DontDestroyOnLoad(manager);
+        EngineObject.DontDestroyOnLoad(music);
+        SceneManager.LoadScene("Game");
+        world.Tick();
+        var level = SceneObject.Find("level");
+
+        SceneManager.LoadSceneAfresh("Game", track);
+        world.Tick();
+
+        Assert.Equal((true, true, false), (manager.IsDestroyed, level!.IsDestroyed, music.IsDestroyed));
+        Assert.NotSame(level, SceneObject.Find("level"));
+    }
+
+    [Fact]
     public void A_background_scene_load_reports_progress_and_waits_until_activation_is_allowed()
     {
         using var world = new TestWorld();

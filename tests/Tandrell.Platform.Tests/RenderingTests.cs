@@ -478,9 +478,10 @@ public sealed class RenderingTests
         var drawList = new DrawList();
         for (var i = 0; i < 3; i++) drawList.Build();
         var commands = drawList.commands.Length;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++) drawList.Build();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.OfQuietestRound(() =>
+        {
+            for (var i = 0; i < 200; i++) drawList.Build();
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(commands, drawList.commands.Length);

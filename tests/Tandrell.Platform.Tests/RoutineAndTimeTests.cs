@@ -140,6 +140,23 @@ public sealed class RoutineAndTimeTests
     }
 
     [Fact]
+    public void A_timer_set_while_a_later_one_waits_fires_at_its_own_time()
+    {
+        using var world = new TestWorld();
+        var owner = new SceneObject("owner");
+        var log = new List<string>();
+        Observable.Timer(TimeSpan.FromSeconds(10)).Subscribe(_ => log.Add("late")).AddTo(owner);
+        world.Seconds(1f);
+
+        Observable.Timer(TimeSpan.FromSeconds(1)).Subscribe(_ => log.Add("early")).AddTo(owner);
+        world.Seconds(1.1f);
+        Assert.Equal(["early"], log);
+
+        world.Seconds(8f);
+        Assert.Equal(["early", "late"], log);
+    }
+
+    [Fact]
     public void Value_changes_are_observed_once_per_frame_and_a_bound_subscription_ends_with_its_component()
     {
         using var world = new TestWorld();

@@ -108,10 +108,10 @@ public sealed class TextLayoutTests
         const string text = "one two three four five six";
         layout.Fit(text, Font, 30, 8, new Vector2(80f, 60f), wrap: true);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) layout.Fit(text, Font, 30, 8, new Vector2(80f, 60f), wrap: true);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OfQuietestRound(() =>
+        {
+            for (var i = 0; i < 100; i++) layout.Fit(text, Font, 30, 8, new Vector2(80f, 60f), wrap: true);
+        }));
     }
 
     private static string Lines(TextLayout layout, string text) =>

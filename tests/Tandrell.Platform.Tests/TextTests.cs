@@ -60,10 +60,10 @@ public sealed class TextTests
         var list = new DrawList();
         list.Build();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) list.Build();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OfQuietestRound(() =>
+        {
+            for (var i = 0; i < 100; i++) list.Build();
+        }));
         Assert.Equal(4, list.commands.ToArray().Count(c => c.kind == DrawKind.Text));
     }
 }

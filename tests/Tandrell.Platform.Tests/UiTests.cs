@@ -396,4 +396,54 @@ public sealed class UiTests
         for (var i = 0; i < expected.Length; i++)
             Assert.True(Vector2.Distance(expected[i], actual[i]) < Near, $"corner {i}: expected {expected[i]}, drawn at {actual[i]}");
     }
+
+    [Fact]
+    public void A_slider_takes_its_value_from_a_press_and_a_drag_across_its_track()
+    {
+        using var world = new TestWorld();
+        var track = SceneBuilder.Image(SceneBuilder.Canvas(), "volume", new Rect(100, 500, 400, 40));
+        var slider = track.gameObject.AddComponent<Slider>();
+        slider.fill = SceneBuilder.Image(track, "fill", new Rect(0, 0, 400, 40), raycastTarget: false);
+        slider.handle = SceneBuilder.Image(track, "handle", new Rect(0, 0, 20, 40), raycastTarget: false).GetComponent<RectTransform>();
+        var heard = new List<float>();
+        slider.onValueChanged.AddListener(heard.Add);
+
+        world.Click(new Vector2(200, 520));
+        world.Drag(new Vector2(200, 520), new Vector2(700, 520));
+
+        Assert.Equal([0.25f, 0.5625f, 0.875f, 1f], heard);
+        Assert.Equal((1f, 1f), (slider.value, slider.fill.fillAmount));
+        AssertNear(new Rect(490, 500, 20, 40), slider.handle!.screenRect);
+    }
+
+    [Theory]
+    [InlineData(-3f, 0f)]
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(7f, 1f)]
+    [InlineData(float.NaN, 0f)]
+    public void A_slider_keeps_its_value_between_0_and_1_and_tells_only_changes(float set, float kept)
+    {
+        using var world = new TestWorld();
+        var slider = SceneBuilder.Image(SceneBuilder.Canvas(), "volume", new Rect(0, 0, 100, 10)).gameObject.AddComponent<Slider>();
+        slider.SetValueWithoutNotify(0.4f);
+        var heard = new List<float>();
+        slider.onValueChanged.AddListener(heard.Add);
+
+        slider.value = set;
+
+        Assert.Equal(kept, slider.value);
+        Assert.Equal(kept == 0.4f ? [] : [kept], heard);
+    }
+
+    [Fact]
+    public void A_slider_that_is_not_interactable_ignores_the_pointer()
+    {
+        using var world = new TestWorld();
+        var slider = SceneBuilder.Image(SceneBuilder.Canvas(), "volume", new Rect(0, 0, 100, 10)).gameObject.AddComponent<Slider>();
+        slider.interactable = false;
+
+        world.Click(new Vector2(50, 5));
+
+        Assert.Equal(0f, slider.value);
+    }
 }

@@ -6,7 +6,7 @@ namespace Merge.Testing;
 /// <summary>
 /// A fresh engine world for one test, current for the test's own flow (so tests run side by side): an empty scene,
 /// time at zero, a temporary data folder and the platform log captured. It steps frames and seconds and plays the
-/// player's input: pointer moves, clicks, taps and drags at points or on interface elements, and the back key.
+/// player's input: pointer moves, clicks, taps and drags at points or on interface elements, the back key and keyboard keys.
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
@@ -109,6 +109,17 @@ public sealed class TestWorld : IDisposable
         Input.BackDown();
         Tick();
         Input.BackUp();
+        Tick();
+    }
+
+    /// <summary>A key down in one frame and up in the next; with <paramref name="shift"/>, while a shift key is held.</summary>
+    public void PressKey(KeyCode key, bool shift = false)
+    {
+        if (shift) Input.KeyDown(KeyCode.LeftShift);
+        Input.KeyDown(key);
+        Tick();
+        Input.KeyUp(key);
+        if (shift) Input.KeyUp(KeyCode.LeftShift);
         Tick();
     }
 

@@ -12,9 +12,12 @@ internal sealed class HeadlessGame : IDisposable
 
     private readonly string? _ownFolder;
 
-    /// <summary>Starts the game with dice seeded by <paramref name="seed"/>, keeping its save in <paramref name="dataFolder"/> (a fresh folder when null).</summary>
+    /// <summary>
+    /// Starts the game with dice seeded by <paramref name="seed"/>, keeping its save in <paramref name="dataFolder"/> (a
+    /// fresh folder when null). A new player's tutorial is skipped unless <paramref name="tutorial"/> says a player follows it.
+    /// </summary>
     /// <remarks>Each game replaces the process's main world rather than making one current for its flow: the main world is reached without a flow lookup, which the battle's hot paths feel.</remarks>
-    public HeadlessGame(int seed, string? dataFolder = null)
+    public HeadlessGame(int seed, string? dataFolder = null, bool tutorial = false)
     {
         World.Reset();
         if (dataFolder is null)
@@ -27,8 +30,8 @@ internal sealed class HeadlessGame : IDisposable
         GameRandom.Seed(seed);
         SceneManager.LoadScene(GameScene.Name);
         Step();
-        // Nobody is there to follow the tutorial, and it holds the first stage.
-        TutorialManager.s_Instance?.Skip();
+        // Without a player to follow it, the tutorial would hold the first stage for ever.
+        if (!tutorial) TutorialManager.s_Instance?.Skip();
     }
 
     public Character Roster => Character.s_Instance ?? throw new InvalidOperationException("the game scene has no roster");

@@ -20,6 +20,16 @@ internal sealed class Options
 
     public string Text(string name) => _values.TryGetValue(name, out var value) ? value : throw new FormatException($"--{name} is missing");
 
+    public string? TextOrNull(string name) => _values.GetValueOrDefault(name);
+
+    public double Number(string name)
+    {
+        var value = Text(name);
+        return double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && double.IsFinite(number)
+            ? number
+            : throw new FormatException($"--{name} needs a number, not '{value}'");
+    }
+
     public int Int(string name, int? fallback = null)
     {
         if (!_values.TryGetValue(name, out var value))

@@ -3,11 +3,12 @@ using Merge.Platform;
 
 namespace Merge.Sim;
 
-/// <summary>The game headless: fights stages and measures the battle, with game time stepped as fast as the machine goes.</summary>
+/// <summary>The game headless: plays it with a scripted player, fights stages and measures the battle, with game time stepped as fast as the machine goes.</summary>
 public static class Program
 {
     private const string Usage = """
-        usage: Tandrell.Sim fight --stage N --board 1,1,7 [--repeat K] [--seed S]
+        usage: Tandrell.Sim play --hours H [--seed S] [--data FOLDER] [--plot FILE.png]
+               Tandrell.Sim fight --stage N --board 1,1,7 [--repeat K] [--seed S]
                Tandrell.Sim bench
                Tandrell.Sim save-stress --data FOLDER [--seed S]
         """;
@@ -19,6 +20,7 @@ public static class Program
         {
             return args switch
             {
+                ["play", .. var options] => Play(Options.Parse(options)),
                 ["fight", .. var options] => Fight(Options.Parse(options)),
                 ["bench"] => BenchCommand.Run(),
                 ["save-stress", .. var options] => SaveStress(Options.Parse(options)),
@@ -29,6 +31,13 @@ public static class Program
         {
             return Fail(e.Message + "\n" + Usage);
         }
+    }
+
+    private static int Play(Options options)
+    {
+        var hours = options.Number("hours");
+        if (hours <= 0) throw new FormatException("--hours needs a number of hours above 0");
+        return PlayCommand.Run(hours, options.Int("seed", 1), options.TextOrNull("data"), options.TextOrNull("plot"));
     }
 
     private static int Fight(Options options)

@@ -237,11 +237,14 @@ public sealed partial class BattleLib : SingletonClass<BattleLib>
                 QuestManager.Raise(EQuestType.Stage);
                 if (stage % 10 == 0) QuestManager.Raise(EQuestType.Dragon);
                 roster.GrantExperience(Helpers.BignumberPow(Constants.STAGE_EXP_REWARD, Constants.STAGE_EXP_POW, stage));
-                roster.BigCoin.Value = roster.BigCoin.Value + CheckAddCoin(Helpers.BignumberPow(Constants.STAGE_COIN_REWARD, Constants.STAGE_COIN_POW, stage));
+                var coins = CheckAddCoin(Helpers.BignumberPow(Constants.STAGE_COIN_REWARD, Constants.STAGE_COIN_POW, stage));
+                roster.EarnCoins(coins);
+                BattleIncome.Earn(coins);
                 roster.BigRuby.Value = roster.BigRuby.Value + Helpers.BignumberPow(Constants.STAGE_RUBY_REWARD, Constants.STAGE_RUBY_POW, stage) * 5;
             }
             else if (roster.Stage.Value >= 3) roster.Stage.Value--;
         }
+        BattleIncome.EndStage();
         SaveManager.s_Instance?.SavePointData();
         StageEnded?.Invoke(clear, stage);
         StartCoroutine(NextStage());

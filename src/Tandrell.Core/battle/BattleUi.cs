@@ -41,6 +41,12 @@ public sealed class BattleUi : Behaviour, IBattleEventReceiver
         roster.BigCoin.Subscribe(coins => _coin?.text = coins.ToShowString()).AddTo(this);
         roster.BigRuby.Subscribe(ruby => _ruby?.text = ruby.ToShowString()).AddTo(this);
         roster.Stage.Subscribe(OnUpdateStage).AddTo(this);
+        NumberNotation.changed.Subscribe(_ =>
+        {
+            ShowExperience(roster);
+            _coin?.text = roster.BigCoin.Value.ToShowString();
+            _ruby?.text = roster.BigRuby.Value.ToShowString();
+        }).AddTo(this);
         if (createItem is not null)
         {
             createItem.CreateIndex = 1;

@@ -25,7 +25,8 @@ public sealed class CoinEffect : Pickup
     {
         if (Character.s_Instance is not { } roster || BattleLib.s_Instance is not { } battle) return;
         coin = battle.CheckAddCoin(coin);
-        roster.BigCoin.Value = roster.BigCoin.Value + coin;
+        roster.EarnCoins(coin);
+        BattleIncome.Earn(coin);
         SoundManager.PlaySoundSpaced("coin", SoundGap);
     }
 }

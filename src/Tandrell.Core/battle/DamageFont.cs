@@ -173,6 +173,8 @@ public sealed class DamageFont : Behaviour
         '.' => "dot",
         '-' => "minus",
         '`' => "grave",
+        // The power-of-ten notations' exponent mark; the sheet has capitals only.
+        'e' => "E",
         >= '0' and <= '9' or >= 'A' and <= 'Z' => c.ToString(),
         _ => null,
     };

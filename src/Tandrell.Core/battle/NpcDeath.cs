@@ -53,5 +53,6 @@ public sealed class NpcDeath : NpcState
         if (effects?.CoinEffect.Spawn(position)?.GetComponent<CoinEffect>() is { } coin) coin.coin = unit.Stat.Coin;
         if (Character.s_Instance is { } roster) roster.BigExp.Value = roster.BigExp.Value + unit.Stat.Exp;
         QuestManager.Raise(EQuestType.Enemy);
+        PlayStatistics.CountEnemyDefeated(unit.IsDragon);
     }
 }

@@ -234,14 +234,15 @@ public class Unit : StateEntity
     public int GetDamage(out bool critical)
     {
         critical = false;
-        var damage = _stat.Damage;
+        // Worked in 64 bits and held at the 32-bit top: a late hero's critical or doubled hit must not wrap to a negative one.
+        long damage = _stat.Damage;
         if (GameRandom.Range(1, 101) <= _stat.CriPer)
         {
             critical = true;
-            damage += (int)((_stat.CriDmg * damage) * 0.01f);
+            damage += (long)((float)(_stat.CriDmg * damage) * 0.01f);
         }
         if (ActionBuffArray[PowerBuff] > Time.time) damage *= 2;
-        return damage;
+        return (int)Math.Min(damage, int.MaxValue);
     }
 
     public override void TakeDamage(int damage, bool critical)

@@ -83,8 +83,8 @@ public sealed class UnitStatData
             return;
         }
         var stage = Character.s_Instance?.Stage.Value ?? 1;
-        _maxHP = row.Hp + stage / 5 * row.AddHp;
-        _damage = row.Power + (int)((float)(stage / 2) * row.AddPower);
+        _maxHP = LateStageGrowth.Apply(row.Hp + stage / 5 * row.AddHp, stage);
+        _damage = LateStageGrowth.Apply(row.Power + (int)((float)(stage / 2) * row.AddPower), stage);
         _moveSpeed = row.Speed;
         _attackSpeed = row.Reload;
         _atkDistance = row.Range;

@@ -53,6 +53,13 @@ public sealed class Character : SingletonClass<Character>
 
     private bool _subscribed;
 
+    /// <summary>Adds coins the player gained, and counts them in the statistics.</summary>
+    public void EarnCoins(BigNumber amount)
+    {
+        BigCoin.Value = BigCoin.Value + amount;
+        PlayStatistics.CountCoins(amount);
+    }
+
     /// <summary>The experience the next level needs: 250 × 1.52^(level − 1).</summary>
     public BigNumber RequiredExperience => Helpers.BignumberPow(250, 0.52f, Level.Value - 1);
 
@@ -168,6 +175,7 @@ public sealed class Character : SingletonClass<Character>
         DestroyItemInSlot(dragItemSlot!);
         StartCoroutine(dropItemSlot.StartMerge());
         QuestManager.Raise(EQuestType.Merge);
+        PlayStatistics.CountMerge();
         if (HighHeroIndex.Value < merged.number)
         {
             HighHeroIndex.Value = merged.number;

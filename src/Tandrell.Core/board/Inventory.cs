@@ -94,6 +94,7 @@ public sealed class Inventory : ItemContainer
         Debug.Log(logText + itemIndex.ToString(CultureInfo.InvariantCulture));
         var item = BattleLib.s_Instance?.ItemDB?.GetItem(itemIndex);
         if (item is null || !add(item)) return false;
+        PlayStatistics.CountHeroCreated();
         var save = SaveManager.s_Instance;
         if (Character.s_Instance is { } roster && roster.HighHeroIndex.Value < item.number)
         {

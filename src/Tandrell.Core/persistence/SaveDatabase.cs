@@ -86,6 +86,14 @@ internal sealed class SaveDatabase : IDisposable
         _connection.BackupDatabase(copy);
     }
 
+    /// <summary>Copies the store file <paramref name="source"/>, its log included, over the one at <paramref name="destination"/>, in one transaction.</summary>
+    public static void Copy(string source, string destination)
+    {
+        using var from = Connect(source);
+        using var to = Connect(destination);
+        from.BackupDatabase(to);
+    }
+
     /// <summary>Moves the log into the file and syncs both, so that the commits so far also survive a power cut.</summary>
     public void Checkpoint() => Execute(_connection, "PRAGMA wal_checkpoint(PASSIVE)");
 

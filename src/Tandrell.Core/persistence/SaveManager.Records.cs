@@ -58,7 +58,7 @@ public partial class SaveManager
         }
     }
 
-    /// <summary>Level, stage, highest hero, and the full decimal texts of coins, ruby and experience.</summary>
+    /// <summary>Level, stage, highest hero, the full decimal texts of coins, ruby and experience, and when it was saved.</summary>
     public class PointData
     {
         public int level;
@@ -67,6 +67,9 @@ public partial class SaveManager
         public string coin = "0";
         public string ruby = "0";
         public string exp = "0";
+
+        /// <summary>The machine's clock at the save, in Unix milliseconds; 0 in a save older than the time away.</summary>
+        public long savedAt;
     }
 
     /// <summary>A hero on one board slot: its definition id and amount.</summary>

@@ -4,8 +4,8 @@ using R3;
 namespace Merge;
 
 /// <summary>
-/// Keeps the player's progress between runs: five records, each written whole under its own key when the game changes
-/// it, all read once at start-up and pushed into the roster, the board and the quests.
+/// Keeps the player's progress between runs: its records, each written whole under its own key when the game changes
+/// it, all read once at start-up and pushed into the roster, the board, the quests, the statistics and the income.
 /// </summary>
 public sealed partial class SaveManager : SingletonClass<SaveManager>
 {
@@ -26,21 +26,29 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
     public string pointDataName = "savepoint";
     public string inventoryDataName = "saveinventory";
     public string questDataName = "questitem";
+    public string statisticsDataName = "savestats";
+    public string incomeDataName = "saveincome";
 
     public UnitDataList unitDataList = UnitDataList.Fresh();
     public ItemDataList itemDataList = ItemDataList.Fresh();
     public PointData pointData = new();
     public QuestDataList questDataList = QuestDataList.Fresh();
+    public StatisticsData statisticsData = StatisticsData.Fresh();
+    public IncomeData incomeData = IncomeData.Fresh();
 
     /// <summary>No point record was stored: this is a new player.</summary>
     public bool IsNewPlayer { get; private set; }
+
+    /// <summary>When the point record was last saved, by the machine's clock; null for a new player or a save older than that.</summary>
+    public DateTimeOffset? LastPointSave => pointData.savedAt > 0 ? DateTimeOffset.FromUnixTimeMilliseconds(pointData.savedAt) : null;
 
     /// <summary>The quest record has changes that <see cref="SaveQuestDataSoon"/> has not written yet.</summary>
     public bool QuestSavePending { get; private set; }
 
     private SaveStore? _store;
     private readonly SaveGroup _group = new();
-    private Action? _onQuit;
+    private Action? _onLeave;
+    private Action<bool>? _onForeground;
     private double _questSavedAt = double.NegativeInfinity;
 
     protected override void OnSingletonAwake()
@@ -48,15 +56,24 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
         var password = Settings.Get(PasswordSetting);
         // Without its password the save cannot be read or written: the game plays, and the save on disk is left untouched.
         if (string.IsNullOrEmpty(password)) Debug.LogError($"no save password is set ({PasswordSetting} in {Settings.FileName} or {Settings.EnvironmentName(PasswordSetting)}); progress is not kept this time");
-        else _store = SaveStore.Open(Device.DataFolder, password);
+        else
+        {
+            _store = SaveStore.Open(Device.DataFolder, password);
+            _store.BackUpDaily(Device.today);
+        }
         Debug.Log("save folder: " + Device.DataFolder);
         LoadUnitData();
         LoadItemData();
         LoadPointData();
         LoadInventoryData();
         LoadQuetData();
-        _onQuit = Close;
-        Device.quitting += _onQuit;
+        LoadStatisticsData();
+        LoadIncomeData();
+        // A minimised game may be closed by the system without a word: it keeps everything as it leaves, as on quitting.
+        _onLeave = SaveBeforeLeaving;
+        Device.quitting += _onLeave;
+        _onForeground = inFront => { if (!inFront) SaveBeforeLeaving(); };
+        Device.foregroundChanged += _onForeground;
         Observable.Interval(AutoSaveInterval).Subscribe(_ => SavePointData()).AddTo(this);
     }
 
@@ -64,7 +81,7 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
     protected override void OnSingletonDestroy()
     {
         if (QuestSavePending) SaveQuestData();
-        Device.quitting -= _onQuit;
+        StopListening();
         _store?.Dispose();
         _store = null;
     }
@@ -88,6 +105,7 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
     /// </summary>
     public IDisposable Together() => _group.Open(this);
 
+    /// <summary>Saves the point record with the time of the save, and beside it the statistics and the income that time away is paid from.</summary>
     public void SavePointData()
     {
         if (Character.s_Instance is { } roster)
@@ -99,7 +117,17 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
             pointData.ruby = roster.BigRuby.Value.ToFullString();
             pointData.exp = roster.BigExp.Value.ToFullString();
         }
-        Write(pointDataName, pointData);
+        pointData.savedAt = Device.now.ToUnixTimeMilliseconds();
+        PlayStatistics.s_Instance?.Store(statisticsData);
+        BattleIncome.s_Instance?.Store(incomeData);
+        OfflineEarnings.s_Instance?.Store(incomeData);
+        // The time of the save and what is owed for the time since must land together, or an absence could pay twice.
+        using (Together())
+        {
+            Write(pointDataName, pointData);
+            Write(statisticsDataName, statisticsData);
+            Write(incomeDataName, incomeData);
+        }
     }
 
     public void SaveInventory()
@@ -164,11 +192,17 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
         batch.Commit();
     }
 
-    private void Close()
+    private void SaveBeforeLeaving()
     {
         if (QuestSavePending) SaveQuestData();
         SavePointData();
         Flush();
+    }
+
+    private void StopListening()
+    {
+        Device.quitting -= _onLeave;
+        Device.foregroundChanged -= _onForeground;
     }
 
     private void SavePendingQuests()
@@ -200,6 +234,20 @@ public sealed partial class SaveManager : SingletonClass<SaveManager>
         if (!IsNewPlayer) return;
         roster.BigCoin.Value = NewPlayerCoins;
         if (TutorialManager.s_Instance is { } tutorial) tutorial.IsTutorial = true;
+    }
+
+    private void LoadStatisticsData()
+    {
+        statisticsData = Read(statisticsDataName, StatisticsData.Fresh);
+        PlayStatistics.s_Instance?.Restore(statisticsData);
+    }
+
+    // The measured income first: the time away since the last point save is paid at its rate.
+    private void LoadIncomeData()
+    {
+        incomeData = Read(incomeDataName, IncomeData.Fresh);
+        BattleIncome.s_Instance?.Restore(incomeData);
+        OfflineEarnings.s_Instance?.Restore(incomeData, LastPointSave);
     }
 
     private void LoadInventoryData()

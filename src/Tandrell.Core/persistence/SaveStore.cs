@@ -119,6 +119,72 @@ public sealed class SaveStore : IDisposable
         }
     }
 
+    /// <summary>True when <paramref name="key"/> holds a record that opens and reads as a <typeparamref name="T"/>; says nothing in the log.</summary>
+    public bool Holds<T>(string key)
+    {
+        if (!_records.TryGetValue(key, out var json)) return false;
+        try
+        {
+            TaggedJson.Deserialize<T>(json);
+            return true;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Copies the whole store as it is now, its log included, to <paramref name="file"/>, which is replaced in one step.</summary>
+    public void ExportTo(string file) => AtomicCopy.Write(file, _database.CopyTo);
+
+    /// <summary>
+    /// Makes today's copy beside the file unless there is one, keeping the last <see cref="SaveBackups.Kept"/> days. A
+    /// store that met damage, or holds nothing yet, is not copied: it would push a good day out.
+    /// </summary>
+    public void BackUpDaily(DateOnly today)
+    {
+        if (foundDamage || _records.Count == 0) return;
+        try
+        {
+            SaveBackups.KeepDaily(path, today, _database.CopyTo);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"save store {path}: the daily backup could not be made: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Opens <paramref name="file"/>, a store made by <see cref="ExportTo"/>, only if it is whole: it must be a save store
+    /// and every record must open under <paramref name="password"/>. Otherwise throws <see cref="InvalidDataException"/>
+    /// saying why. Opening may change the file's journal, so open a copy of what the player chose.
+    /// </summary>
+    public static SaveStore OpenWhole(string file, string password)
+    {
+        SaveDatabase database;
+        try
+        {
+            database = SaveDatabase.Open(file);
+        }
+        catch (Exception e) when (SaveDatabase.IsDamage(e))
+        {
+            throw new InvalidDataException($"it is not a save file, or it is damaged ({e.Message})", e);
+        }
+        using (var cipher = new RecordCipher(password, database.salt))
+        {
+            foreach (var (key, value) in database.rows)
+            {
+                if (value is not null && cipher.Open(key, value) is not null) continue;
+                database.Dispose();
+                throw new InvalidDataException($"its record '{key}' does not open: it is damaged, or it was made with another save password");
+            }
+        }
+        return new SaveStore(file, database, password);
+    }
+
+    /// <summary>Puts the store file <paramref name="source"/> in place of the store in <paramref name="folder"/>, in one transaction; the store there must be closed.</summary>
+    public static void Replace(string folder, string source) => SaveDatabase.Copy(source, Path.Combine(folder, FileName));
+
     public void Dispose()
     {
         _database.Dispose();

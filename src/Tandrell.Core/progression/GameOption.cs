@@ -15,13 +15,9 @@ public sealed class GameOption : Behaviour
 
     protected override void OnEnable()
     {
+        ShowStored();
         if (_started) return;
         _started = true;
-        var language = Preferences.GetString(LanguageKey);
-        // Set quietly: showing the stored choice must not reload the texts or restart the music.
-        if (language is "" or "kr") _korToggle?.SetIsOnWithoutNotify(true);
-        else _engToggle?.SetIsOnWithoutNotify(true);
-        if (!SoundOption.IsOn) _soundToggle?.SetIsOnWithoutNotify(false);
         _soundToggle?.onValueChanged.AddListener(SettingSound);
         // A group switch turns one toggle off and the other on: the language is set once, by the one turned on.
         _korToggle?.onValueChanged.AddListener(on => { if (on) Settinglocal(); });
@@ -38,15 +34,26 @@ public sealed class GameOption : Behaviour
     public void Settinglocal()
     {
         Debug.Log("local");
-        if (_korToggle?.isOn == true) Reload("kr");
-        if (_engToggle?.isOn == true) Reload("en");
+        if (_korToggle?.isOn == true) SwitchLanguage("kr");
+        if (_engToggle?.isOn == true) SwitchLanguage("en");
     }
 
-    private static void Reload(string code)
+    /// <summary>Stores the display language <paramref name="code"/> ("kr" or "en") and reloads the texts, which relabels every label at once.</summary>
+    public static void SwitchLanguage(string code)
     {
         Preferences.SetString(LanguageKey, code);
         Preferences.Save();
         TableManager.isStringLoaded.Value = false;
         TableManager.LoadStringTable();
+    }
+
+    // Each time it opens: the settings page may have changed the language since. Set quietly: showing the stored
+    // choice must not reload the texts or restart the music.
+    private void ShowStored()
+    {
+        var language = Preferences.GetString(LanguageKey);
+        if (language is "" or "kr") _korToggle?.SetIsOnWithoutNotify(true);
+        else _engToggle?.SetIsOnWithoutNotify(true);
+        _soundToggle?.SetIsOnWithoutNotify(SoundOption.IsOn);
     }
 }

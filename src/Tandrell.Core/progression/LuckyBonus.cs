@@ -64,7 +64,7 @@ public sealed class LuckyBonus : Behaviour
         if (_paid || Character.s_Instance is not { } roster) return;
         _paid = true;
         if (selectReward == Ruby) roster.BigRuby.Value = roster.BigRuby.Value + amount;
-        else roster.BigCoin.Value = roster.BigCoin.Value + amount;
+        else roster.EarnCoins(amount);
         QuestManager.Raise(EQuestType.Egg);
         UiManager.s_Instance?.PopupHide(PopupPage.LuckBunus);
     }

@@ -97,7 +97,7 @@ public sealed class Quest : Behaviour
         Info!.Receive = 1;
         SetPressable(false);
         ShowCollected();
-        if (Character.s_Instance is { } roster) roster.BigCoin.Value = roster.BigCoin.Value + Reward;
+        if (Character.s_Instance is { } roster) roster.EarnCoins(Reward);
         if (SaveManager.s_Instance is not { } save) return;
         // The coins and the taken flag land together: a crash right after cannot keep the one without the other.
         using (save.Together())

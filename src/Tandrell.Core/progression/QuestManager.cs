@@ -83,6 +83,7 @@ public sealed class QuestManager : SingletonClass<QuestManager>
         Observable.Interval(DayCheckInterval).Subscribe(_ => CheckDay()).AddTo(this);
         // The panels' texts come from the string table: a new language relabels them.
         TableManager.isStringLoaded.Skip(1).Where(loaded => loaded).Subscribe(_ => RefreshPanels()).AddTo(this);
+        NumberNotation.changed.Subscribe(_ => RefreshPanels()).AddTo(this);
     }
 
     /// <summary>Starts a new quest day once the date has moved on from the counters' day.</summary>

@@ -55,6 +55,7 @@ public sealed class GameScene : SceneDefinition
         board.PrevArrow.onClick.AddListener(hud.Hud.PrevItem);
         board.NextArrow.onClick.AddListener(hud.Hud.NextItem);
         var bar = MenuBarView.Build(frame, hud.Hud);
+        HotkeyView.Build(skills, board.CreateItem, bar.Bar.gameObject, hud.Hud);
         var status = itemPage.Status;
         status._heroEvent = bar.Badges[MenuPage.Hero];
         status._upgradeEvent = bar.Badges[MenuPage.Upgrade];
@@ -64,6 +65,8 @@ public sealed class GameScene : SceneDefinition
         var popups = PopupLayerView.Build();
         ui._popup = popups.Popup;
         new SceneObject("InAppManager").AddComponent<InAppManager>().store = new ConfirmingStore(PurchasePopupView.Build(popups.Popup));
+        StatisticsPopupView.Build(popups.Popup);
+        var welcomeBack = WelcomeBackPopupView.Build(popups.Popup);
         OutsideServices.Build(popups.InstallNote);
         new SceneObject("QuestManager").AddComponent<QuestManager>()._rootScroll = popups.Quests.List;
         new SceneObject("UnLockManager").AddComponent<UnLockManager>();
@@ -73,7 +76,11 @@ public sealed class GameScene : SceneDefinition
         tutorial._potionButton = skills[0];
         tutorial._upgradeCanvas = upgradePage.Page;
         TutorialView.Build(tutorial);
-        // Last: loading fills the roster, the board, the quests and the tutorial before any of them first runs.
+        new SceneObject("Settings").AddComponent<SettingsApplier>();
+        new SceneObject("BattleIncome").AddComponent<BattleIncome>();
+        new SceneObject("PlayStatistics").AddComponent<PlayStatistics>();
+        new SceneObject("OfflineEarnings").AddComponent<OfflineEarnings>()._popup = welcomeBack;
+        // Last: loading fills the roster, the board, the quests, the tutorial and the figures before any of them first runs.
         new SceneObject("SaveManager").AddComponent<SaveManager>();
     }
 

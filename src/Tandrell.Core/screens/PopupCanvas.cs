@@ -14,8 +14,17 @@ public sealed class PopupCanvas : Behaviour
     public LuckyBonus? _luckyBonus;
     public SceneObject? _unlockObject;
 
+    /// <summary>The settings page, opened from the options.</summary>
+    public SceneObject? _settingsObject;
+
     /// <summary>The store's purchase confirmation, closed by the back key before any other popup.</summary>
     public SceneObject? _purchaseObject;
+
+    /// <summary>The statistics page, opened from the options over them.</summary>
+    public SceneObject? _statisticsObject;
+
+    /// <summary>The welcome-back offer, beneath every other popup and closed by the back key after them.</summary>
+    public SceneObject? _welcomeBackObject;
 
     /// <summary>Opens <paramref name="popupPage"/>: quit, options and quests toggle; the lucky bonus opens afresh every time.</summary>
     public void Show(PopupPage popupPage)
@@ -45,7 +54,15 @@ public sealed class PopupCanvas : Behaviour
         }
     }
 
-    /// <summary>Hides the first visible popup in the order purchase, quit, unlock, lucky bonus, quests, options; false when none is open.</summary>
+    /// <summary>Opens the statistics page over the options, which stay open beneath.</summary>
+    public void ShowStatistics()
+    {
+        if (_statisticsObject is null || _statisticsObject.activeSelf) return;
+        _statisticsObject.SetActive(true);
+        Open();
+    }
+
+    /// <summary>Hides the first visible popup in the order purchase, quit, unlock, lucky bonus, quests, settings, statistics, options, welcome back; false when none is open.</summary>
     public bool CheckHidePopup()
     {
         foreach (var body in BackKeyOrder())
@@ -55,6 +72,21 @@ public sealed class PopupCanvas : Behaviour
             return true;
         }
         return false;
+    }
+
+    /// <summary>Opens the settings page in place of the options.</summary>
+    public void ShowSettings()
+    {
+        if (_settingsObject is null) return;
+        OptionObject?.SetActive(false);
+        _settingsObject.SetActive(true);
+        Open();
+    }
+
+    public void HideSettings()
+    {
+        _settingsObject?.SetActive(false);
+        if (ChildObject is not null) ChildObject.enabled = false;
     }
 
     /// <summary>Hides the body of <paramref name="page"/> if it is visible.</summary>
@@ -68,7 +100,7 @@ public sealed class PopupCanvas : Behaviour
         if (ChildObject is not null) ChildObject.enabled = false;
     }
 
-    private SceneObject?[] BackKeyOrder() => [_purchaseObject, exitObject, _unlockObject, _luckyBonus?.gameObject, QuestObject, OptionObject];
+    private SceneObject?[] BackKeyOrder() => [_purchaseObject, exitObject, _unlockObject, _luckyBonus?.gameObject, QuestObject, _settingsObject, _statisticsObject, OptionObject, _welcomeBackObject];
 
     private SceneObject? Body(PopupPage page) => page switch
     {

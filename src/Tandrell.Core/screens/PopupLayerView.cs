@@ -2,7 +2,7 @@ using Merge.Platform;
 
 namespace Merge;
 
-/// <summary>Builds the popup layer and its bodies: quit confirmation, options, lucky bonus and unlock notice (the quest list is built by its own view).</summary>
+/// <summary>Builds the popup layer and its bodies: quit confirmation, options, lucky bonus, unlock notice and the settings page (the quest list and the settings page are built by their own views).</summary>
 public static class PopupLayerView
 {
     /// <summary>The layer's sorting order: over the pages and the battle strip.</summary>
@@ -11,6 +11,9 @@ public static class PopupLayerView
     private static readonly Rect Screen = new(0f, 0f, 720f, 1280f);
     private static readonly Rect Small = new(80f, 430f, 560f, 420f);
     private static readonly Rect Tall = new(80f, 340f, 560f, 600f);
+    // As the small panel, with a row of buttons to other pages beneath the language choice.
+    private static readonly Rect Options = new(80f, 385f, 560f, 510f);
+    private static readonly LocalText StatisticsCaption = new("통계", "Statistics");
     private static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
     private static readonly Color NoteInk = new(0.55f, 0.48f, 0.4f);
 
@@ -29,6 +32,7 @@ public static class PopupLayerView
         popup.QuestObject = quests.Root;
         popup._luckyBonus = BuildLuckyBonus(canvas, popup);
         popup._unlockObject = BuildUnlock(canvas);
+        popup._settingsObject = SettingsPageView.Build(canvas, popup).gameObject;
         canvas.enabled = false;
         return new Parts(popup, quests, installNote);
     }
@@ -63,17 +67,20 @@ public static class PopupLayerView
 
     private static (SceneObject, Text) BuildOptions(Canvas canvas, PopupCanvas popup)
     {
-        var frame = TitledBody(canvas, "options popup", Small, "popup_small", 4011);
+        var frame = TitledBody(canvas, "options popup", Options, "popup_small", 4011);
         var dim = frame.transform.parent!.gameObject;
-        CloseButton(frame, Small, () => popup.Show(PopupPage.Option));
+        CloseButton(frame, Options, () => popup.Show(PopupPage.Option));
         ScreenParts.TableLabel(frame, "sound caption", new Rect(40f, 110f, 240f, 60f), 4012, 28, ScreenParts.Ink, TextAnchor.MiddleLeft);
         var option = dim.AddComponent<GameOption>();
-        option._soundToggle = SwitchToggle(frame, new Rect(380f, 110f, 124f, 60f));
+        option._soundToggle = SwitchToggle(frame, "sound switch", new Rect(380f, 110f, 124f, 60f));
         ScreenParts.TableLabel(frame, "language caption", new Rect(40f, 200f, 480f, 50f), 4013, 28, ScreenParts.Ink, TextAnchor.MiddleLeft);
         var group = frame.gameObject.AddComponent<ToggleGroup>();
         option._korToggle = ChoiceToggle(frame, "korean button", new Rect(40f, 270f, 225f, 80f), 4014, group);
         option._engToggle = ChoiceToggle(frame, "english button", new Rect(295f, 270f, 225f, 80f), 4015, group);
         var note = SceneBuilder.Label(frame, "install note", new Rect(20f, 352f, 520f, 24f), "", 20, NoteInk, TextAnchor.MiddleCenter);
+        var statistics = ScreenParts.ImageButton(frame, "statistics button", new Rect(40f, 396f, 225f, 80f), "button_blue", popup.ShowStatistics);
+        LocalTextLoader.Label(statistics, "caption", new Rect(0f, 0f, 225f, 80f), StatisticsCaption, 26, Color.white);
+        ScreenParts.TextButton(frame, "settings button", new Rect(295f, 396f, 225f, 80f), "button_blue", 4601, 26, popup.ShowSettings);
         return (dim, note);
     }
 
@@ -112,9 +119,9 @@ public static class PopupLayerView
     }
 
     /// <summary>An on/off switch: the grey track, with the green one shown over it while on.</summary>
-    private static Toggle SwitchToggle(Image frame, Rect rect)
+    public static Toggle SwitchToggle(Image frame, string name, Rect rect)
     {
-        var track = SceneBuilder.Image(frame, "sound switch", rect, sprite: ScreenParts.Sprite("toggle_off"));
+        var track = SceneBuilder.Image(frame, name, rect, sprite: ScreenParts.Sprite("toggle_off"));
         var toggle = track.gameObject.AddComponent<Toggle>();
         toggle.graphic = SceneBuilder.Image(track, "on", new Rect(0f, 0f, rect.width, rect.height), sprite: ScreenParts.Sprite("toggle_on"), raycastTarget: false);
         toggle.SetIsOnWithoutNotify(true);
@@ -122,7 +129,7 @@ public static class PopupLayerView
     }
 
     /// <summary>One choice of a group: a grey button that turns green while chosen.</summary>
-    private static Toggle ChoiceToggle(Image frame, string name, Rect rect, int textId, ToggleGroup group)
+    public static Toggle ChoiceToggle(Image frame, string name, Rect rect, int textId, ToggleGroup group)
     {
         var back = SceneBuilder.Image(frame, name, rect, sprite: ScreenParts.Sprite("button_grey"));
         var toggle = back.gameObject.AddComponent<Toggle>();

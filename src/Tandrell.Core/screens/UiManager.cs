@@ -24,6 +24,8 @@ public sealed class UiManager : SingletonClass<UiManager>
         ShowPanel(_inventory);
         // Rows write their texts when their page is shown: a new language shows the current page again.
         TableManager.isStringLoaded.Skip(1).Where(loaded => loaded).Subscribe(_ => ShowPanel(currentPanel)).AddTo(this);
+        // Prices and rewards too: another notation shows the current page again.
+        NumberNotation.changed.Subscribe(_ => ShowPanel(currentPanel)).AddTo(this);
     }
 
     /// <summary>Shows the page of <paramref name="menuPage"/>; values outside the five pages do nothing.</summary>

@@ -12,17 +12,23 @@ public sealed class ADManager : SingletonClass<ADManager>
     /// <summary>Plays a rewarded video on the first network that has one; <paramref name="cal"/> runs only when that network reports the reward.</summary>
     public static void LoadRewardVideo(Action cal)
     {
+        // Every network pays only for a video watched to the end: that is when it counts as watched.
+        Action watched = () =>
+        {
+            PlayStatistics.CountVideoWatched();
+            cal();
+        };
         if (AdmobManager.s_Instance is { } admob && admob.IsReadyRewardVideo())
         {
-            admob.SetAdReward(cal);
+            admob.SetAdReward(watched);
             return;
         }
         if (VideoAdManager.s_Instance is { } videoAd && videoAd.IsReadyRewardVideo())
         {
-            videoAd.ShowRewardedAd(cal);
+            videoAd.ShowRewardedAd(watched);
             return;
         }
         // A player pressing a video button and seeing nothing would think the game broken.
-        if (AppLuvinManager.s_Instance?.ShowAppLovinRewardedVideoAd(cal) != true) s_Instance?._noVideoNotice?.Show();
+        if (AppLuvinManager.s_Instance?.ShowAppLovinRewardedVideoAd(watched) != true) s_Instance?._noVideoNotice?.Show();
     }
 }

@@ -14,12 +14,17 @@ public sealed class AnalyticsSystem : Behaviour
     protected override void Awake()
     {
         facebook?.Init(ActivateIfReady);
-        Device.resumed += ActivateIfReady;
+        Device.foregroundChanged += OnForeground;
     }
 
     protected override void Start() => gameAnalytics?.Initialize();
 
-    protected override void OnDestroy() => Device.resumed -= ActivateIfReady;
+    protected override void OnDestroy() => Device.foregroundChanged -= OnForeground;
+
+    private void OnForeground(bool inFront)
+    {
+        if (inFront) ActivateIfReady();
+    }
 
     // Before its start-up is done Facebook takes no activation.
     private void ActivateIfReady()

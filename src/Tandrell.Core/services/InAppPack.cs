@@ -26,7 +26,7 @@ public sealed record InAppPack(BigNumber Coins, BigNumber BonusCoins, BigNumber 
     /// <summary>Adds the pack to the player's coins and ruby.</summary>
     public void GrantTo(Character roster)
     {
-        roster.BigCoin.Value = roster.BigCoin.Value + TotalCoins;
+        roster.EarnCoins(TotalCoins);
         roster.BigRuby.Value = roster.BigRuby.Value + TotalRuby;
     }
 

@@ -12,18 +12,19 @@ public static class SoundOption
     /// <summary>The game's music track.</summary>
     public const string Music = "bgm1";
 
-    private const float MusicVolume = 0.5f;
+    /// <summary>The music's level with the sound on, before the player's own music level scales it.</summary>
+    public const float MusicVolume = 0.5f;
 
     public static bool IsOn => Preferences.GetString(Key) != Off;
 
-    /// <summary>On: full effect volume and the music at half volume. Music and effects are muted exactly when off.</summary>
+    /// <summary>On: full effect volume and the music at half volume, each scaled by the player's level. Music and effects are muted exactly when off.</summary>
     public static void Apply(bool on)
     {
         if (on)
         {
-            SoundManager.SetSoundVolume(1f);
+            SoundManager.SetSoundVolume(PlayerSettings.effectsVolume);
             SoundManager.PlayMusic(Music);
-            SoundManager.SetMusicVolume(MusicVolume);
+            SoundManager.SetMusicVolume(MusicVolume * PlayerSettings.musicVolume);
         }
         // A mute left behind in the preferences must not silence a game whose sound is on.
         SoundManager.SetMusicMuted(!on);

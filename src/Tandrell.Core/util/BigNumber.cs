@@ -1,11 +1,5 @@
-using System.Buffers;
-using System.Buffers.Binary;
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
-using System.Runtime.Intrinsics.X86;
 
 namespace Merge;
 
@@ -13,21 +7,23 @@ namespace Merge;
 /// <remarks>
 /// Values never change after construction and every operation returns a new object. Equality stays object identity on
 /// purpose: an observable coin counter must notify whenever a freshly computed value is stored, even an equal one.
+/// The digits are kept as base-10^18 limbs on a grid fixed to the decimal point, so sums never shift digits; up to four
+/// limbs (72 digits) live inside the object, so an amount of the game costs a single allocation.
 /// </remarks>
 [SkipLocalsInit]
 public sealed class BigNumber
 {
-    private const int StackBytes = 1024;
-
     /// <summary>
     /// How far from the digits a number text may put the decimal point. Amounts have tens of digits; a text beyond this
     /// is damage (a save entry "1e2000000000" would write out to four gigabytes), refused as a format error.
     /// </summary>
     private const int MaxTextExponent = 1_000_000;
-    private const uint LimbBase = 100_000_000;
 
-    // Zero values share this single zero digit; nothing ever writes into a mantissa after construction.
-    private static readonly byte[] ZeroDigits = [0];
+    private const int InlineCapacity = 4;
+
+    // Top limb places whose exponent surely fits 32 bits; outside them it is worked out exactly.
+    private const long SafeTopLimbMin = int.MinValue / DecimalLimbs.Digits + 1;
+    private const long SafeTopLimbMax = int.MaxValue / DecimalLimbs.Digits;
 
     public static readonly BigNumber Zero = new();
     public static readonly BigNumber One = 1;
@@ -36,45 +32,100 @@ public sealed class BigNumber
     /// <summary>−1 negative, 0 zero, +1 positive.</summary>
     internal sbyte signum;
 
-    /// <summary>Position of the decimal point: the value is signum × 0.d1 d2 … dN × 10^exponent.</summary>
-    internal int exponent;
+    // The value is signum × Σ limb[i] × 10^(18 × (_limbScale + i)); neither the lowest nor the top limb is 0, zero has none.
+    private int _limbScale;
+    private int _limbCount;
 
-    /// <summary>The digits d1…dN, two per byte (10 × high + low); the low digit of an odd last byte is 0; may be longer than needed.</summary>
-    internal byte[] mantissa;
-
-    /// <summary>N, the count of significant digits.</summary>
-    internal int dataLength;
+    // Limbs beyond the inline capacity; possibly longer than needed, and shared between values, never written once built.
+    private ulong[]? _heapLimbs;
+    private InlineLimbs _inlineLimbs;
 
     public BigNumber()
     {
-        SetZero();
     }
 
-    /// <summary>Reads a decimal text; see <see cref="SetFromString"/> for the rules.</summary>
+    /// <summary>
+    /// Reads a decimal text: surrounding white space is ignored; a part after the first "e" (not at the start) is a
+    /// power of ten; a "+" anywhere makes it positive, else a "-" anywhere negative; "," is a decimal point like ".".
+    /// Any other character, a leading point or no text at all gives zero.
+    /// </summary>
     /// <exception cref="FormatException">
     /// The part after an "e" is not a 32-bit integer, or it puts the decimal point more than a million digits away.
     /// </exception>
     public BigNumber(string? text)
     {
-        SetFromString(text);
+        if (!NumberText.TryRead(text.AsSpan().Trim(), out NumberText number) || number.IsZero)
+        {
+            return;
+        }
+
+        long point = number.TopPlace + 1;
+        if (point is < -MaxTextExponent or > MaxTextExponent)
+        {
+            throw new FormatException($"A number text puts its decimal point more than {MaxTextExponent} digits away.");
+        }
+
+        long scale = NumberText.LimbOf(number.BottomPlace);
+        Reserve(number.Sign, (int)scale, (int)(NumberText.LimbOf(number.TopPlace) - scale + 1));
+        number.WriteLimbs(Writable);
     }
 
-    private BigNumber(sbyte signum, int exponent, byte[] mantissa, int dataLength)
+    // An unfinished value with room for count limbs, to be written through Writable and then normalised.
+    private BigNumber(int sign, int limbScale, int count)
     {
-        this.signum = signum;
-        this.exponent = exponent;
-        this.mantissa = mantissa;
-        this.dataLength = dataLength;
+        Reserve(sign, limbScale, count);
     }
 
-    // Digits is a big-endian base-100 scratch whose first digit sits just below 10^digitsExponent.
-    private BigNumber(int sign, long digitsExponent, ReadOnlySpan<byte> digits)
+    // The same magnitude as source with another sign; the limbs are shared or copied, never aliased for writing.
+    private BigNumber(int sign, BigNumber source)
     {
-        SetDigits(sign, digitsExponent, digits);
+        signum = (sbyte)sign;
+        _limbScale = source._limbScale;
+        _limbCount = source._limbCount;
+        _heapLimbs = source._heapLimbs;
+        _inlineLimbs = source._inlineLimbs;
     }
 
-    /// <summary>The bytes that hold the significant digits.</summary>
-    private ReadOnlySpan<byte> UsedBytes => new(mantissa, 0, (dataLength + 1) >> 1);
+    /// <summary>Position of the decimal point: the value is signum × 0.d1 d2 … dN × 10^exponent; 0 for zero.</summary>
+    internal int exponent => signum == 0 ? 0 : (int)TopPower(Limbs);
+
+    /// <summary>N, the count of significant digits d1…dN; 1 for zero.</summary>
+    internal int dataLength
+    {
+        get
+        {
+            ReadOnlySpan<ulong> limbs = Limbs;
+            if (limbs.IsEmpty)
+            {
+                return 1;
+            }
+
+            long bottom = (long)DecimalLimbs.Digits * _limbScale + DecimalLimbs.TrailingZeroDigits(limbs[0]);
+            return (int)(TopPower(limbs) - bottom);
+        }
+    }
+
+    /// <summary>The digits d1…dN two per byte (10 × high + low), the low digit of an odd last byte 0; zero is one 0 byte. Built on each read.</summary>
+    internal byte[] mantissa
+    {
+        get
+        {
+            int count = dataLength;
+            var digits = new char[count];
+            WriteDigits(digits);
+            var bytes = new byte[(count + 1) >> 1];
+            for (int i = 0; i < count; i++)
+            {
+                bytes[i >> 1] += (byte)((digits[i] - '0') * ((i & 1) == 0 ? 10 : 1));
+            }
+
+            return bytes;
+        }
+    }
+
+    private ReadOnlySpan<ulong> Limbs => _heapLimbs is { } heap ? new ReadOnlySpan<ulong>(heap, 0, _limbCount) : ((ReadOnlySpan<ulong>)_inlineLimbs)[.._limbCount];
+
+    private Span<ulong> Writable => _heapLimbs is { } heap ? new Span<ulong>(heap, 0, _limbCount) : ((Span<ulong>)_inlineLimbs)[.._limbCount];
 
     public static implicit operator BigNumber(long value)
     {
@@ -83,15 +134,12 @@ public sealed class BigNumber
             return new BigNumber();
         }
 
-        Span<byte> digits = stackalloc byte[10];
         ulong magnitude = value < 0 ? (ulong)-(value + 1) + 1 : (ulong)value;
-        for (int i = digits.Length - 1; i >= 0; i--)
-        {
-            digits[i] = (byte)(magnitude % 100);
-            magnitude /= 100;
-        }
-
-        return new BigNumber(value < 0 ? -1 : 1, 2 * digits.Length, digits);
+        var result = new BigNumber(value < 0 ? -1 : 1, 0, 2);
+        Span<ulong> limbs = result.Writable;
+        limbs[0] = magnitude % DecimalLimbs.Base;
+        limbs[1] = magnitude / DecimalLimbs.Base;
+        return result.Normalised();
     }
 
     public static BigNumber operator +(BigNumber a, BigNumber b)
@@ -116,7 +164,18 @@ public sealed class BigNumber
             return new BigNumber();
         }
 
-        return MultiplyShort(a, n < 0 ? -a.signum : a.signum, (ulong)Math.Abs((long)n), 0);
+        ReadOnlySpan<ulong> limbs = a.Limbs;
+        ulong factor = (ulong)Math.Abs((long)n);
+        bool overhangs = DecimalLimbs.ProductOverhangs(limbs, factor);
+        var product = new BigNumber(n < 0 ? -a.signum : a.signum, a._limbScale, limbs.Length + (overhangs ? 1 : 0));
+        Span<ulong> target = product.Writable;
+        ulong rest = DecimalLimbs.Multiply(limbs, factor, target);
+        if (overhangs)
+        {
+            target[limbs.Length] = rest;
+        }
+
+        return product.Normalised();
     }
 
     /// <summary>Multiplies by the double rounded to 15 significant digits, as its general text form gives it; a non-finite double gives zero.</summary>
@@ -130,29 +189,21 @@ public sealed class BigNumber
 
         Span<char> text = stackalloc char[32];
         d.TryFormat(text, out int written, "G15", CultureInfo.InvariantCulture);
-        Span<byte> digits = stackalloc byte[16];
-        if (!TryReadDigits(text[..written], digits, out int sign, out long digitsExponent, out int used))
+        if (!NumberText.TryRead(text[..written], out NumberText number) || number.IsZero)
         {
             return new BigNumber();
         }
 
-        digits = digits[..used];
-        int first = digits.IndexOfAnyExcept((byte)0);
-        if (first < 0)
-        {
-            return new BigNumber();
-        }
+        // The factor's at most 15 significant digits span one or two limbs of the grid.
+        int factorScale = (int)NumberText.LimbOf(number.BottomPlace);
+        Span<ulong> factor = stackalloc ulong[2];
+        factor = factor[..(int)(NumberText.LimbOf(number.TopPlace) - factorScale + 1)];
+        number.WriteLimbs(factor);
 
-        // At most 15 significant digits span at most 8 bytes, so the factor stays below 10^16.
-        int last = digits.LastIndexOfAnyExcept((byte)0);
-        ulong factor = 0;
-        foreach (byte pair in digits[first..(last + 1)])
-        {
-            factor = factor * 100 + pair;
-        }
-
-        long factorScale = digitsExponent - 2L * (last + 1);
-        return MultiplyShort(a, a.signum * sign, factor, factorScale);
+        ReadOnlySpan<ulong> limbs = a.Limbs;
+        var product = new BigNumber(a.signum * number.Sign, a._limbScale + factorScale, limbs.Length + factor.Length);
+        DecimalLimbs.Multiply(limbs, factor, product.Writable);
+        return product.Normalised();
     }
 
     public static bool operator <(BigNumber a, BigNumber b) => Compare(a, b) < 0;
@@ -166,13 +217,14 @@ public sealed class BigNumber
     /// <summary>The whole part as digits, truncated toward zero, "-" before a negative one; "0" below magnitude 1.</summary>
     public string ToIntString()
     {
-        if (signum == 0 || exponent < 1)
+        int point = exponent;
+        if (signum == 0 || point < 1)
         {
             return "0";
         }
 
         int sign = signum < 0 ? 1 : 0;
-        return string.Create(sign + exponent, this, static (text, value) =>
+        return string.Create(sign + point, this, static (text, value) =>
         {
             if (value.signum < 0)
             {
@@ -188,17 +240,19 @@ public sealed class BigNumber
     public string ToFullString()
     {
         int sign = signum < 0 ? 1 : 0;
-        int length = exponent >= 1 ? Math.Max(exponent, dataLength + (exponent < dataLength ? 1 : 0)) : dataLength + 2 - exponent;
-        return string.Create(sign + length, this, static (text, value) =>
+        int point = exponent;
+        int count = dataLength;
+        int length = point >= 1 ? Math.Max(point, count + (point < count ? 1 : 0)) : count + 2 - point;
+        return string.Create(sign + length, (Value: this, Point: point, Count: count), static (text, state) =>
         {
+            var (value, point, count) = state;
             if (value.signum < 0)
             {
                 text[0] = '-';
                 text = text[1..];
             }
 
-            int point = value.exponent;
-            if (point >= 1 && point < value.dataLength)
+            if (point >= 1 && point < count)
             {
                 value.WriteDigits(text[..point]);
                 text[point] = '.';
@@ -221,7 +275,8 @@ public sealed class BigNumber
     /// <remarks>A negative amount shows "-" before the form of its magnitude.</remarks>
     public string ToShowString()
     {
-        if (signum == 0 || exponent < 1)
+        int point = exponent;
+        if (signum == 0 || point < 1)
         {
             return "0";
         }
@@ -233,14 +288,22 @@ public sealed class BigNumber
             text[length++] = '-';
         }
 
-        if (exponent <= 3)
+        if (point <= 3)
         {
-            WriteDigits(text.Slice(length, exponent));
-            return new string(text[..(length + exponent)]);
+            WriteDigits(text.Slice(length, point));
+            return new string(text[..(length + point)]);
         }
 
-        int groups = (exponent - 1) / 3;
-        int lead = (exponent - 4) % 3 + 1;
+        if (NumberNotation.Current != ENotation.Letters)
+        {
+            Span<char> leading = stackalloc char[NumberNotation.Digits];
+            WriteDigits(leading);
+            length += NumberNotation.WritePowerForm(NumberNotation.Current, leading, point, text[length..]);
+            return new string(text[..length]);
+        }
+
+        int groups = (point - 1) / 3;
+        int lead = (point - 4) % 3 + 1;
         WriteDigits(text.Slice(length, lead));
         length += lead;
         text[length++] = '.';
@@ -284,6 +347,11 @@ public sealed class BigNumber
             return length + digits.Length;
         }
 
+        if (NumberNotation.Current != ENotation.Letters)
+        {
+            return length + NumberNotation.WritePowerForm(NumberNotation.Current, digits, digits.Length, destination[length..]);
+        }
+
         int groups = (digits.Length - 1) / 3;
         int lead = (digits.Length - 4) % 3 + 1;
         digits[..lead].CopyTo(destination[length..]);
@@ -304,648 +372,104 @@ public sealed class BigNumber
 
     public override string ToString() => ToFullString();
 
-    /// <summary>
-    /// Reads a decimal text: surrounding white space is ignored; a part after the first "e" (not at the start) is a
-    /// power of ten; a "+" anywhere makes it positive, else a "-" anywhere negative; "," is a decimal point like ".".
-    /// Any other character, a leading point or no text at all gives zero.
-    /// </summary>
-    [MemberNotNull(nameof(mantissa))]
-    private void SetFromString(string? text)
-    {
-        ReadOnlySpan<char> trimmed = text.AsSpan().Trim();
-        int needed = trimmed.Length / 2 + 1;
-        byte[]? rented = null;
-        Span<byte> digits = needed <= StackBytes ? stackalloc byte[StackBytes] : (rented = ArrayPool<byte>.Shared.Rent(needed));
-        try
-        {
-            if (TryReadDigits(trimmed, digits, out int sign, out long digitsExponent, out int used))
-            {
-                try
-                {
-                    SetDigits(sign, digitsExponent, digits[..used]);
-                }
-                catch (OverflowException e)
-                {
-                    throw ExponentOutOfRange(e);
-                }
-
-                if (exponent is < -MaxTextExponent or > MaxTextExponent)
-                {
-                    throw ExponentOutOfRange(null);
-                }
-            }
-            else
-            {
-                SetZero();
-            }
-        }
-        finally
-        {
-            if (rented != null)
-            {
-                ArrayPool<byte>.Shared.Return(rented);
-            }
-        }
-    }
-
-    [MemberNotNull(nameof(mantissa))]
-    private void SetZero()
-    {
-        signum = 0;
-        exponent = 0;
-        mantissa = ZeroDigits;
-        dataLength = 1;
-    }
-
-    // Normalises scratch digits: drops leading and trailing zero digits and copies the rest into an exact array.
-    [MemberNotNull(nameof(mantissa))]
-    private void SetDigits(int sign, long digitsExponent, ReadOnlySpan<byte> digits)
-    {
-        int first = digits.IndexOfAnyExcept((byte)0);
-        if (first < 0)
-        {
-            SetZero();
-            return;
-        }
-
-        int last = digits.LastIndexOfAnyExcept((byte)0);
-        int leadingZero = digits[first] < 10 ? 1 : 0;
-        int skipped = 2 * first + leadingZero;
-        int count = 2 * (last + 1) - (digits[last] % 10 == 0 ? 1 : 0) - skipped;
-        long point = digitsExponent - skipped;
-        if (point is < int.MinValue or > int.MaxValue)
-        {
-            throw new OverflowException("BigNumber exponent out of the 32-bit range.");
-        }
-
-        var bytes = new byte[(count + 1) >> 1];
-        ReadOnlySpan<byte> source = digits[first..(last + 1)];
-        if (leadingZero == 0)
-        {
-            source.CopyTo(bytes);
-        }
-        else
-        {
-            ShiftLeftOneDigit(source, bytes);
-        }
-
-        signum = (sbyte)sign;
-        exponent = (int)point;
-        mantissa = bytes;
-        dataLength = count;
-    }
-
-    // Algorithm of the text reading on a trimmed span; false means the text is no number and reads as zero.
-    private static bool TryReadDigits(ReadOnlySpan<char> text, Span<byte> digits, out int sign, out long digitsExponent, out int used)
-    {
-        sign = 1;
-        digitsExponent = 0;
-        used = 0;
-        long adjustment = 0;
-        int marker = text.IndexOfAny('e', 'E');
-        if (marker >= 1)
-        {
-            adjustment = ReadExponent(text[(marker + 1)..]);
-            text = text[..marker];
-        }
-
-        bool plus = text.Contains('+');
-        bool minus = !plus && text.Contains('-');
-        int count = 0;
-        int point = -1;
-        foreach (char c in text)
-        {
-            uint digit = (uint)(c - '0');
-            if (digit <= 9)
-            {
-                if ((count & 1) == 0)
-                {
-                    digits[count >> 1] = (byte)(digit * 10);
-                }
-                else
-                {
-                    digits[count >> 1] += (byte)digit;
-                }
-
-                count++;
-            }
-            else if (c == '.' || c == ',')
-            {
-                if (point < 0)
-                {
-                    if (count == 0)
-                    {
-                        return false;
-                    }
-
-                    point = count;
-                }
-            }
-            else if (!(c == '+' || (c == '-' && minus)))
-            {
-                return false;
-            }
-        }
-
-        if (count == 0)
-        {
-            return false;
-        }
-
-        sign = minus ? -1 : 1;
-        digitsExponent = adjustment + (point < 0 ? count : point);
-        used = (count + 1) >> 1;
-        return true;
-    }
-
-    private static FormatException ExponentOutOfRange(Exception? inner) =>
-        new($"A number text puts its decimal point more than {MaxTextExponent} digits away.", inner);
-
-    private static int ReadExponent(ReadOnlySpan<char> text)
-    {
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
-        {
-            throw new FormatException($"The exponent \"{text}\" of a number text is not a 32-bit integer.");
-        }
-
-        return value;
-    }
-
     private static BigNumber Add(BigNumber a, BigNumber b, int bSign)
     {
         if (bSign == 0)
         {
-            return new BigNumber(a.signum, a.exponent, a.mantissa, a.dataLength);
+            return new BigNumber(a.signum, a);
         }
 
         if (a.signum == 0)
         {
-            return new BigNumber((sbyte)bSign, b.exponent, b.mantissa, b.dataLength);
+            return new BigNumber(bSign, b);
         }
 
         if (a.signum == bSign)
         {
-            return a.exponent >= b.exponent ? AddMagnitudes(a, b, bSign) : AddMagnitudes(b, a, bSign);
+            return AddMagnitudes(a, b, bSign);
         }
 
-        int order = CompareMagnitudes(a, b);
-        if (order == 0)
-        {
-            return new BigNumber();
-        }
-
-        return order > 0 ? SubtractMagnitudes(a, b, a.signum) : SubtractMagnitudes(b, a, bSign);
+        return SubtractMagnitudes(a, b, bSign);
     }
 
-    // |big| + |small| where big has the larger or equal exponent, written straight into the result's digits.
-    private static BigNumber AddMagnitudes(BigNumber big, BigNumber small, int sign)
+    private static BigNumber AddMagnitudes(BigNumber a, BigNumber b, int sign)
     {
-        ReadOnlySpan<byte> top = big.UsedBytes;
-        ReadOnlySpan<byte> bottom = small.UsedBytes;
-        long shift = (long)big.exponent - small.exponent;
-        int carry = SumCarries(top, bottom, shift) ? 1 : 0;
-        long offset = shift + carry;
-        long count = Math.Max(carry + big.dataLength, offset + small.dataLength);
-        // One spare byte takes the padding digit of an operand moved by one digit.
-        var digits = new byte[checked((int)((count + 3) >> 1))];
-        if (carry == 0)
+        var (low, high) = a._limbScale <= b._limbScale ? (a, b) : (b, a);
+        ReadOnlySpan<ulong> lowLimbs = low.Limbs;
+        ReadOnlySpan<ulong> highLimbs = high.Limbs;
+        int shift = checked(high._limbScale - low._limbScale);
+        int width = Math.Max(lowLimbs.Length, checked(shift + highLimbs.Length));
+        bool carries = DecimalLimbs.SumCarries(lowLimbs, highLimbs, shift);
+        var sum = new BigNumber(sign, low._limbScale, width + (carries ? 1 : 0));
+        DecimalLimbs.Add(lowLimbs, highLimbs, shift, sum.Writable);
+        return sum.Normalised();
+    }
+
+    // |a| − |b|, signed as the larger of the two. Limbs the two share at the top cancel, and the first one they differ
+    // in says which is larger, so the result is sized without them.
+    private static BigNumber SubtractMagnitudes(BigNumber a, BigNumber b, int bSign)
+    {
+        ReadOnlySpan<ulong> x = a.Limbs;
+        ReadOnlySpan<ulong> y = b.Limbs;
+        int order = ((long)a._limbScale + x.Length).CompareTo((long)b._limbScale + y.Length);
+        if (order == 0)
         {
-            top.CopyTo(digits);
+            int common = CommonTopLimbs(x, y);
+            x = x[..^common];
+            y = y[..^common];
+            order = x.IsEmpty || y.IsEmpty ? x.Length.CompareTo(y.Length) : x[^1].CompareTo(y[^1]);
+            if (order == 0)
+            {
+                return new BigNumber();
+            }
+        }
+
+        return order > 0 ? Difference(x, a._limbScale, y, b._limbScale, a.signum) : Difference(y, b._limbScale, x, a._limbScale, bSign);
+    }
+
+    // top − bottom for limbs whose lowest sit at the given limb places, top the larger.
+    private static BigNumber Difference(ReadOnlySpan<ulong> top, int topScale, ReadOnlySpan<ulong> bottom, int bottomScale, int sign)
+    {
+        // Equal lowest limbs cancel too where both start at the same place.
+        if (topScale == bottomScale && !bottom.IsEmpty && top[0] == bottom[0])
+        {
+            int common = top.CommonPrefixLength(bottom);
+            top = top[common..];
+            bottom = bottom[common..];
+            topScale += common;
+            bottomScale += common;
+        }
+
+        if (bottom.IsEmpty)
+        {
+            var rest = new BigNumber(sign, topScale, top.Length);
+            top.CopyTo(rest.Writable);
+            return rest.Normalised();
+        }
+
+        int scale = Math.Min(topScale, bottomScale);
+        var difference = new BigNumber(sign, scale, checked(topScale - scale + top.Length));
+        if (topScale == bottomScale)
+        {
+            DecimalLimbs.Subtract(top, bottom, difference.Writable);
         }
         else
         {
-            ShiftRightOneDigit(top, digits);
+            DecimalLimbs.Subtract(top, topScale - scale, bottom, bottomScale - scale, difference.Writable);
         }
 
-        int start = (int)(offset >> 1);
-        int spill = (offset & 1) == 0 ? AddInto(digits.AsSpan(start), bottom) : AddShiftedInto(digits.AsSpan(start), bottom);
-        for (int i = start - 1; spill != 0; i--)
-        {
-            spill = digits[i] == 99 ? 1 : 0;
-            digits[i] = spill != 0 ? (byte)0 : (byte)(digits[i] + 1);
-        }
-
-        return Finish(sign, big.exponent + (long)carry, digits);
+        return difference.Normalised();
     }
 
-    // |big| − |small| where |big| > |small|, so big also has the larger or equal exponent.
-    private static BigNumber SubtractMagnitudes(BigNumber big, BigNumber small, int sign)
+    private static int CommonTopLimbs(ReadOnlySpan<ulong> a, ReadOnlySpan<ulong> b)
     {
-        ReadOnlySpan<byte> top = big.UsedBytes;
-        ReadOnlySpan<byte> bottom = small.UsedBytes;
-        long shift = (long)big.exponent - small.exponent;
-        long count = Math.Max(big.dataLength, shift + small.dataLength);
-        var digits = new byte[checked((int)((count + 3) >> 1))];
-        top.CopyTo(digits);
-        int start = (int)(shift >> 1);
-        int borrow = (shift & 1) == 0 ? SubtractFrom(digits.AsSpan(start), bottom) : SubtractShiftedFrom(digits.AsSpan(start), bottom);
-        for (int i = start - 1; borrow != 0; i--)
+        int common = 0;
+        while (common < a.Length && common < b.Length && a[^(common + 1)] == b[^(common + 1)])
         {
-            borrow = digits[i] == 0 ? 1 : 0;
-            digits[i] = borrow != 0 ? (byte)99 : (byte)(digits[i] - 1);
+            common++;
         }
 
-        return Finish(sign, big.exponent, digits);
-    }
-
-    // Whether |top| + |bottom| reaches the next power of ten: the first digit pair whose sum is not 99 decides.
-    private static bool SumCarries(ReadOnlySpan<byte> top, ReadOnlySpan<byte> bottom, long shift)
-    {
-        for (int k = 0; ; k++)
-        {
-            long index = 2L * k - shift;
-            if (k >= top.Length && index >= 2L * bottom.Length)
-            {
-                return false;
-            }
-
-            int sum = (k < top.Length ? top[k] : 0) + PairAt(bottom, index);
-            if (sum != 99)
-            {
-                return sum > 99;
-            }
-        }
-    }
-
-    // The two digits starting at digit index, zero outside the digits.
-    private static int PairAt(ReadOnlySpan<byte> bytes, long index)
-    {
-        if ((index & 1) == 0)
-        {
-            long at = index >> 1;
-            return at >= 0 && at < bytes.Length ? bytes[(int)at] : 0;
-        }
-
-        long before = (index - 1) >> 1;
-        int high = before >= 0 && before < bytes.Length ? bytes[(int)before] % 10 : 0;
-        int low = before + 1 >= 0 && before + 1 < bytes.Length ? bytes[(int)before + 1] / 10 : 0;
-        return high * 10 + low;
-    }
-
-    // Takes digits whose first digit sits just below 10^digitsExponent as the mantissa, dropping zero digits at both ends in place.
-    private static BigNumber Finish(int sign, long digitsExponent, byte[] digits)
-    {
-        int first = 0;
-        while (digits[first] == 0)
-        {
-            first++;
-        }
-
-        int last = digits.Length - 1;
-        while (digits[last] == 0)
-        {
-            last--;
-        }
-
-        int leadingZero = digits[first] < 10 ? 1 : 0;
-        int skipped = 2 * first + leadingZero;
-        int count = 2 * (last + 1) - (digits[last] % 10 == 0 ? 1 : 0) - skipped;
-        if (leadingZero != 0)
-        {
-            ShiftLeftOneDigit(digits.AsSpan(first, last + 1 - first), digits.AsSpan(0, (count + 1) >> 1));
-        }
-        else if (first != 0)
-        {
-            digits.AsSpan(first, last + 1 - first).CopyTo(digits);
-        }
-
-        long point = digitsExponent - skipped;
-        if (point is < int.MinValue or > int.MaxValue)
-        {
-            throw new OverflowException("BigNumber exponent out of the 32-bit range.");
-        }
-
-        return new BigNumber((sbyte)sign, (int)point, digits, count);
-    }
-
-    // a × factor × 10^factorScale with factor below 10^16, written straight into the result's digits.
-    private static BigNumber MultiplyShort(BigNumber a, int sign, ulong factor, long factorScale)
-    {
-        ReadOnlySpan<byte> digits = a.UsedBytes;
-        // Two limbs more than the operand hold the product of a factor below 10^16.
-        int limbs = ((digits.Length + 3) >> 2) + 2;
-        var product = new byte[4 * limbs];
-        uint[]? rented = null;
-        Span<uint> work = limbs <= StackBytes / 4 ? stackalloc uint[StackBytes / 4] : (rented = ArrayPool<uint>.Shared.Rent(limbs));
-        work = work[..limbs];
-        work[..2].Clear();
-        ToLimbs(digits, work[2..]);
-        MultiplyLimbs(work, factor % LimbBase, factor / LimbBase);
-        FromLimbs(work, product);
-        if (rented != null)
-        {
-            ArrayPool<uint>.Shared.Return(rented);
-        }
-
-        long bottomPlace = (long)a.exponent - 2L * digits.Length + factorScale;
-        return Finish(sign, bottomPlace + 2L * product.Length, product);
-    }
-
-    // limbs (most significant first) = digits read as eight-digit groups aligned at the last byte.
-    private static void ToLimbs(ReadOnlySpan<byte> digits, Span<uint> limbs)
-    {
-        int end = digits.Length;
-        int k = limbs.Length;
-        if (Ssse3.IsSupported)
-        {
-            ref byte from = ref MemoryMarshal.GetReference(digits);
-            ref uint to = ref MemoryMarshal.GetReference(limbs);
-            Vector128<sbyte> pairWeights = Vector128.Create((short)(100 | (1 << 8))).AsSByte();
-            Vector128<short> quadWeights = Vector128.Create(10000 | (1 << 16)).AsInt16();
-            for (; end >= 16; end -= 16, k -= 4)
-            {
-                Vector128<short> quads = Ssse3.MultiplyAddAdjacent(Vector128.LoadUnsafe(ref from, (nuint)(end - 16)), pairWeights);
-                Sse2.MultiplyAddAdjacent(quads, quadWeights).AsUInt32().StoreUnsafe(ref to, (nuint)(k - 4));
-            }
-        }
-
-        for (; end >= 4; end -= 4)
-        {
-            limbs[--k] = ToLimb(BinaryPrimitives.ReadUInt32BigEndian(digits[(end - 4)..]));
-        }
-
-        if (end > 0)
-        {
-            limbs[--k] = ToLimb(digits[..end]);
-        }
-    }
-
-    // limbs (most significant first, the top two zero) ×= high × 10^8 + low, in place.
-    private static void MultiplyLimbs(Span<uint> limbs, ulong low, ulong high)
-    {
-        ulong previous = 0;
-        ulong spill = 0;
-        ulong carry = 0;
-        for (int k = limbs.Length - 1; k >= 0; k--)
-        {
-            ulong limb = limbs[k];
-            // The split of each partial product stays off the carry chain; the carry left is at most 2.
-            ulong partial = limb * low + previous * high;
-            ulong upper = partial / LimbBase;
-            ulong rest = partial - upper * LimbBase + spill + carry;
-            carry = (rest >= LimbBase ? 1UL : 0UL) + (rest >= 2 * LimbBase ? 1UL : 0UL);
-            limbs[k] = (uint)(rest - carry * LimbBase);
-            spill = upper;
-            previous = limb;
-        }
-    }
-
-    // bytes = limbs (below 10^8 each) as four base-100 bytes apiece.
-    private static void FromLimbs(ReadOnlySpan<uint> limbs, Span<byte> bytes)
-    {
-        int k = 0;
-        if (Sse41.IsSupported)
-        {
-            ref uint from = ref MemoryMarshal.GetReference(limbs);
-            ref byte to = ref MemoryMarshal.GetReference(bytes);
-            // x * 109951163 >> 40 is x / 10000 for x below 10^8; x * 5243 >> 19 is x / 100 for x below 43699.
-            Vector128<uint> tenThousandth = Vector128.Create(109951163u);
-            for (; k + 4 <= limbs.Length; k += 4)
-            {
-                Vector128<uint> value = Vector128.LoadUnsafe(ref from, (nuint)k);
-                Vector128<ulong> even = Sse2.ShiftRightLogical(Sse2.Multiply(value, tenThousandth), 40);
-                Vector128<ulong> odd = Sse2.ShiftRightLogical(Sse2.Multiply(Sse2.ShiftRightLogical(value.AsUInt64(), 32).AsUInt32(), tenThousandth), 40);
-                Vector128<uint> upper = even.AsUInt32() | Sse2.ShiftLeftLogical(odd, 32).AsUInt32();
-                Vector128<uint> lower = value - Sse41.MultiplyLow(upper, Vector128.Create(10000u));
-                Vector128<ushort> quads = (upper | Sse2.ShiftLeftLogical(lower, 16)).AsUInt16();
-                Vector128<ushort> hundreds = Sse2.ShiftRightLogical(Sse2.MultiplyHigh(quads, Vector128.Create((ushort)5243)), 3);
-                Vector128<ushort> units = quads - hundreds * 100;
-                (hundreds | Sse2.ShiftLeftLogical(units, 8)).AsByte().StoreUnsafe(ref to, (nuint)(4 * k));
-            }
-        }
-
-        for (; k < limbs.Length; k++)
-        {
-            BinaryPrimitives.WriteUInt32BigEndian(bytes[(4 * k)..], FromLimb(limbs[k]));
-        }
-    }
-
-    // Four base-100 bytes read big-endian as one number below 10^8.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint ToLimb(uint pairs)
-    {
-        uint quads = ((pairs >> 8) & 0x00FF00FF) * 100 + (pairs & 0x00FF00FF);
-        return (quads >> 16) * 10000 + (quads & 0xFFFF);
-    }
-
-    private static uint ToLimb(ReadOnlySpan<byte> pairs)
-    {
-        uint value = 0;
-        foreach (byte pair in pairs)
-        {
-            value = value * 100 + pair;
-        }
-
-        return value;
-    }
-
-    // A number below 10^8 as four base-100 bytes, big-endian.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint FromLimb(uint value)
-    {
-        uint upper = value / 10000;
-        ulong quads = ((ulong)upper << 32) | (value - upper * 10000);
-        // x * 5243 >> 19 is x / 100 for x below 43699; the 32-bit lanes keep the products apart.
-        ulong hundreds = ((quads * 5243) >> 19) & 0x0000007F0000007FUL;
-        ulong packed = (hundreds << 8) | (quads - hundreds * 100);
-        return (uint)((packed >> 16) & 0xFFFF0000) | (uint)(packed & 0xFFFF);
-    }
-
-    // target[..source.Length] += source in base 100; returns the carry out of the front.
-    private static int AddInto(Span<byte> target, ReadOnlySpan<byte> source)
-    {
-        int i = source.Length;
-        uint carry = 0;
-        if (Vector128.IsHardwareAccelerated)
-        {
-            ref byte to = ref MemoryMarshal.GetReference(target);
-            ref byte from = ref MemoryMarshal.GetReference(source);
-            for (; i >= 16; i -= 16)
-            {
-                AddLanes(Vector128.LoadUnsafe(ref to, (nuint)(i - 16)), Vector128.LoadUnsafe(ref from, (nuint)(i - 16)), ref carry).StoreUnsafe(ref to, (nuint)(i - 16));
-            }
-        }
-
-        for (; i > 0; i--)
-        {
-            uint v = (uint)(target[i - 1] + source[i - 1]) + carry;
-            carry = v >= 100 ? 1u : 0u;
-            target[i - 1] = (byte)(v - 100 * carry);
-        }
-
-        return (int)carry;
-    }
-
-    // Sixteen base-100 lanes of target + source with a carry (0 or 1) in and out.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector128<byte> AddLanes(Vector128<byte> target, Vector128<byte> source, ref uint carry)
-    {
-        // Reversed, lane j is byte 15 − j, so a carry runs to the higher bit as in an integer addition.
-        Vector128<byte> sum = Reverse(target + source);
-        uint generate = Vector128.GreaterThan(sum, Vector128.Create((byte)99)).ExtractMostSignificantBits();
-        uint propagate = Vector128.Equals(sum, Vector128.Create((byte)99)).ExtractMostSignificantBits();
-        uint carries = (((generate << 1) | carry) + propagate) ^ propagate;
-        carry = carries >> 16;
-        sum -= LanesOf(carries);
-        sum -= Vector128.GreaterThan(sum, Vector128.Create((byte)99)) & Vector128.Create((byte)100);
-        return Reverse(sum);
-    }
-
-    // target[..source.Length] −= source in base 100; returns the borrow out of the front.
-    private static int SubtractFrom(Span<byte> target, ReadOnlySpan<byte> source)
-    {
-        int i = source.Length;
-        uint borrow = 0;
-        if (Vector128.IsHardwareAccelerated)
-        {
-            ref byte to = ref MemoryMarshal.GetReference(target);
-            ref byte from = ref MemoryMarshal.GetReference(source);
-            for (; i >= 16; i -= 16)
-            {
-                SubtractLanes(Vector128.LoadUnsafe(ref to, (nuint)(i - 16)), Vector128.LoadUnsafe(ref from, (nuint)(i - 16)), ref borrow).StoreUnsafe(ref to, (nuint)(i - 16));
-            }
-        }
-
-        for (; i > 0; i--)
-        {
-            int v = target[i - 1] - source[i - 1] - (int)borrow;
-            borrow = v < 0 ? 1u : 0u;
-            target[i - 1] = (byte)(v + 100 * (int)borrow);
-        }
-
-        return (int)borrow;
-    }
-
-    // Sixteen base-100 lanes of target − source with a borrow (0 or 1) in and out.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector128<byte> SubtractLanes(Vector128<byte> target, Vector128<byte> source, ref uint borrow)
-    {
-        Vector128<sbyte> difference = Reverse(target - source).AsSByte();
-        uint generate = Vector128.LessThan(difference, Vector128<sbyte>.Zero).ExtractMostSignificantBits();
-        uint propagate = Vector128.Equals(difference, Vector128<sbyte>.Zero).ExtractMostSignificantBits();
-        uint borrows = (((generate << 1) | borrow) + propagate) ^ propagate;
-        borrow = borrows >> 16;
-        difference += LanesOf(borrows).AsSByte();
-        difference += Vector128.LessThan(difference, Vector128<sbyte>.Zero) & Vector128.Create((sbyte)100);
-        return Reverse(difference.AsByte());
-    }
-
-    // target[..(source.Length + 1)] += source moved one digit later; returns the carry out of the front.
-    private static int AddShiftedInto(Span<byte> target, ReadOnlySpan<byte> source)
-    {
-        byte[]? rented = null;
-        Span<byte> shifted = source.Length < StackBytes ? stackalloc byte[source.Length + 1] : (rented = ArrayPool<byte>.Shared.Rent(source.Length + 1)).AsSpan(0, source.Length + 1);
-        ShiftRightOneDigit(source, shifted);
-        int carry = AddInto(target, shifted);
-        if (rented != null)
-        {
-            ArrayPool<byte>.Shared.Return(rented);
-        }
-
-        return carry;
-    }
-
-    // target[..(source.Length + 1)] −= source moved one digit later; returns the borrow out of the front.
-    private static int SubtractShiftedFrom(Span<byte> target, ReadOnlySpan<byte> source)
-    {
-        byte[]? rented = null;
-        Span<byte> shifted = source.Length < StackBytes ? stackalloc byte[source.Length + 1] : (rented = ArrayPool<byte>.Shared.Rent(source.Length + 1)).AsSpan(0, source.Length + 1);
-        ShiftRightOneDigit(source, shifted);
-        int borrow = SubtractFrom(target, shifted);
-        if (rented != null)
-        {
-            ArrayPool<byte>.Shared.Return(rented);
-        }
-
-        return borrow;
-    }
-
-    // target gets the digits of source moved one digit later: target[0] holds only the first digit, target[source.Length] only the last.
-    private static void ShiftRightOneDigit(ReadOnlySpan<byte> source, Span<byte> target)
-    {
-        int n = source.Length;
-        target[0] = (byte)(source[0] / 10);
-        int k = 1;
-        if (Ssse3.IsSupported)
-        {
-            ref byte from = ref MemoryMarshal.GetReference(source);
-            ref byte to = ref MemoryMarshal.GetReference(target);
-            for (; k + 16 <= n; k += 16)
-            {
-                MovedPairs(Vector128.LoadUnsafe(ref from, (nuint)(k - 1)), Vector128.LoadUnsafe(ref from, (nuint)k)).StoreUnsafe(ref to, (nuint)k);
-            }
-        }
-
-        for (; k < n; k++)
-        {
-            target[k] = (byte)(source[k - 1] % 10 * 10 + source[k] / 10);
-        }
-
-        target[n] = (byte)(source[n - 1] % 10 * 10);
-    }
-
-    // target gets the digits of source moved one digit earlier, dropping the first digit of source (which is zero).
-    // Works in place when target starts at or before source: every byte is read before it is overwritten.
-    private static void ShiftLeftOneDigit(ReadOnlySpan<byte> source, Span<byte> target)
-    {
-        int k = 0;
-        if (Ssse3.IsSupported)
-        {
-            ref byte from = ref MemoryMarshal.GetReference(source);
-            ref byte to = ref MemoryMarshal.GetReference(target);
-            for (; k + 17 <= source.Length && k + 16 <= target.Length; k += 16)
-            {
-                MovedPairs(Vector128.LoadUnsafe(ref from, (nuint)k), Vector128.LoadUnsafe(ref from, (nuint)(k + 1))).StoreUnsafe(ref to, (nuint)k);
-            }
-
-            if (k < target.Length)
-            {
-                // The last few bytes go through a copy, so that reading a whole vector never meets bytes already moved.
-                Span<byte> rest = stackalloc byte[32];
-                rest.Clear();
-                source[k..].CopyTo(rest);
-                MovedPairs(Vector128.Create<byte>(rest), Vector128.Create<byte>(rest[1..])).CopyTo(rest);
-                rest[..(target.Length - k)].CopyTo(target[k..]);
-                return;
-            }
-        }
-
-        for (; k < target.Length; k++)
-        {
-            int next = k + 1 < source.Length ? source[k + 1] / 10 : 0;
-            target[k] = (byte)(source[k] % 10 * 10 + next);
-        }
-    }
-
-    // Byte 2j of the result is the digit pair straddling lane j of evens (units of its first byte, tens of its second), byte 2j + 1 that of odds.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector128<byte> MovedPairs(Vector128<byte> evens, Vector128<byte> odds)
-    {
-        // For a lane value v = 100 × first + second, the straddling pair is (v / 10) mod 100.
-        Vector128<sbyte> weights = Vector128.Create((short)(100 | (1 << 8))).AsSByte();
-        return (MiddlePair(Ssse3.MultiplyAddAdjacent(evens, weights).AsUInt16())
-            | Sse2.ShiftLeftLogical(MiddlePair(Ssse3.MultiplyAddAdjacent(odds, weights).AsUInt16()), 8)).AsByte();
-    }
-
-    // (v / 10) mod 100 for v below 10^4: high halves of v × 6554 and q × 656 divide by 10 and by 100 there.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector128<ushort> MiddlePair(Vector128<ushort> value)
-    {
-        Vector128<ushort> tenth = Sse2.MultiplyHigh(value, Vector128.Create((ushort)6554));
-        return tenth - Sse2.MultiplyHigh(tenth, Vector128.Create((ushort)656)) * 100;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector128<byte> Reverse(Vector128<byte> lanes) =>
-        Vector128.Shuffle(lanes, Vector128.Create((byte)15, 14, 13, 12, 11, 10, 9, 8, 7, 6, 5, 4, 3, 2, 1, 0));
-
-    // All-ones in lane j where bit j of mask is set.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector128<byte> LanesOf(uint mask)
-    {
-        Vector128<byte> bits = Vector128.Create((byte)1, 2, 4, 8, 16, 32, 64, 128, 1, 2, 4, 8, 16, 32, 64, 128);
-        Vector128<byte> spread = Vector128.Shuffle(Vector128.CreateScalarUnsafe((ushort)mask).AsByte(), Vector128.Create((byte)0, 0, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 1, 1, 1));
-        return Vector128.Equals(spread & bits, bits);
+        return common;
     }
 
     private static int Compare(BigNumber a, BigNumber b)
@@ -961,43 +485,89 @@ public sealed class BigNumber
         return a.signum < 0 ? -order : order;
     }
 
-    // Normalised digits make the longer of two equal prefixes the larger, which is exactly the byte order.
+    // The top limb is never 0, so the higher top limb place is the larger magnitude.
     private static int CompareMagnitudes(BigNumber a, BigNumber b)
     {
-        if (a.exponent != b.exponent)
+        long topA = (long)a._limbScale + a._limbCount;
+        long topB = (long)b._limbScale + b._limbCount;
+        if (topA != topB)
         {
-            return a.exponent < b.exponent ? -1 : 1;
+            return topA < topB ? -1 : 1;
         }
 
-        return Math.Sign(a.UsedBytes.SequenceCompareTo(b.UsedBytes));
+        return DecimalLimbs.CompareFromTop(a.Limbs, b.Limbs);
     }
 
-    // Writes digits from index first on, then "0" once the significant digits run out.
+    private void Reserve(int sign, int limbScale, int count)
+    {
+        signum = (sbyte)sign;
+        _limbScale = limbScale;
+        _limbCount = count;
+        if (count > InlineCapacity)
+        {
+            _heapLimbs = new ulong[count];
+        }
+    }
+
+    // Drops 0 limbs at both ends of freshly written limbs and checks that the decimal point stays in 32 bits.
+    private BigNumber Normalised()
+    {
+        Span<ulong> limbs = Writable;
+        if (limbs[^1] == 0 || limbs[0] == 0)
+        {
+            int top = limbs.LastIndexOfAnyExcept(0UL) + 1;
+            if (top == 0)
+            {
+                signum = 0;
+                _limbScale = 0;
+                _limbCount = 0;
+                return this;
+            }
+
+            int bottom = limbs.IndexOfAnyExcept(0UL);
+            limbs[bottom..top].CopyTo(limbs);
+            _limbScale += bottom;
+            _limbCount = top - bottom;
+        }
+
+        long topLimb = (long)_limbScale + _limbCount;
+        if (topLimb is < SafeTopLimbMin or > SafeTopLimbMax && TopPower(Limbs) is < int.MinValue or > int.MaxValue)
+        {
+            throw new OverflowException("BigNumber exponent out of the 32-bit range.");
+        }
+
+        return this;
+    }
+
+    // The power of ten just above the leading digit, the decimal point of the normalised form.
+    private long TopPower(ReadOnlySpan<ulong> limbs) =>
+        (long)DecimalLimbs.Digits * (_limbScale + limbs.Length - 1) + DecimalLimbs.DigitCount(limbs[^1]);
+
+    // Writes digits from index first on (0 is the leading digit), then "0" once the significant digits run out.
     private void WriteDigits(Span<char> text, int first = 0)
     {
-        int available = Math.Clamp(dataLength - first, 0, text.Length);
-        int index = first;
-        int i = 0;
-        if ((index & 1) != 0 && i < available)
+        ReadOnlySpan<ulong> limbs = Limbs;
+        int k = limbs.Length - 1;
+        int width = k >= 0 ? DecimalLimbs.DigitCount(limbs[k]) : 0;
+        while (k >= 0 && first >= width)
         {
-            text[i++] = (char)('0' + mantissa[index >> 1] % 10);
-            index++;
+            first -= width;
+            k--;
+            width = DecimalLimbs.Digits;
         }
 
-        for (; i + 1 < available; i += 2, index += 2)
+        int written = 0;
+        for (; k >= 0 && written < text.Length; k--)
         {
-            byte pair = mantissa[index >> 1];
-            uint tens = (uint)pair / 10;
-            text[i] = (char)('0' + tens);
-            text[i + 1] = (char)('0' + pair - tens * 10);
+            int take = Math.Min(width - first, text.Length - written);
+            ulong digits = limbs[k] / DecimalLimbs.PowerOfTen(width - first - take);
+            DecimalLimbs.WriteDigits(digits, text.Slice(written, take));
+            written += take;
+            first = 0;
+            width = DecimalLimbs.Digits;
         }
 
-        if (i < available)
-        {
-            text[i++] = (char)('0' + mantissa[index >> 1] / 10);
-        }
-
-        text[i..].Fill('0');
+        text[written..].Fill('0');
     }
 
     private static int WriteBase27Alpha(int value, Span<char> text)
@@ -1018,5 +588,11 @@ public sealed class BigNumber
         }
 
         return count;
+    }
+
+    [InlineArray(InlineCapacity)]
+    private struct InlineLimbs
+    {
+        private ulong _limb;
     }
 }

@@ -50,9 +50,19 @@ public static class Device
     /// <summary>Shows a web address in the user's browser; replaceable so tests can see what would open.</summary>
     public static Action<Uri> UrlOpener
     {
-        get => World.Current.device.urlOpener ?? OpenWithSystem;
+        get => World.Current.device.urlOpener ?? (uri => Launch(uri.AbsoluteUri, "OpenURL"));
         set => World.Current.device.urlOpener = value;
     }
+
+    /// <summary>Shows a folder in the desktop's file manager; replaceable so tests can see what would open.</summary>
+    public static Action<string> FolderOpener
+    {
+        get => World.Current.device.folderOpener ?? (folder => Launch(folder, "OpenDataFolder"));
+        set => World.Current.device.folderOpener = value;
+    }
+
+    /// <summary>Shows the data folder, and nothing else, in the desktop's file manager.</summary>
+    public static void OpenDataFolder() => FolderOpener(DataFolder);
 
     /// <summary>Set once <see cref="Quit"/> was called; the window closes when it sees it.</summary>
     public static bool quitRequested => World.Current.device.quitRequested;
@@ -86,15 +96,24 @@ public static class Device
         listeners?.Invoke();
     }
 
-    /// <summary>Raised each time the game comes back to the foreground: the window regains focus or is restored.</summary>
-    public static event Action? resumed
+    /// <summary>Whether the game is in front: its window has the focus and is not minimised. True until the window says otherwise.</summary>
+    public static bool inForeground => World.Current.device.inForeground;
+
+    /// <summary>Raised with <see cref="inForeground"/> each time it changes: false as the window loses focus or is minimised, where the loop may stand still; true as it is in front again.</summary>
+    public static event Action<bool>? foregroundChanged
     {
-        add => World.Current.device.resumed += value;
-        remove => World.Current.device.resumed -= value;
+        add => World.Current.device.foregroundChanged += value;
+        remove => World.Current.device.foregroundChanged -= value;
     }
 
-    /// <summary>Tells the current world's listeners that the game is in the foreground again; the window calls it.</summary>
-    public static void NotifyResumed() => World.Current.device.resumed?.Invoke();
+    /// <summary>Tells the current world whether the game is in front now; the window calls it when that changes.</summary>
+    public static void NotifyForeground(bool inFront)
+    {
+        var device = World.Current.device;
+        if (device.inForeground == inFront) return;
+        device.inForeground = inFront;
+        device.foregroundChanged?.Invoke(inFront);
+    }
 
     /// <summary>The date on the machine's local clock; replaceable so that tests can live on any day.</summary>
     public static DateOnly today
@@ -112,6 +131,22 @@ public static class Device
         set => World.Current.device.today = value;
     }
 
+    /// <summary>The machine's clock; replaceable so that tests can move it, forwards or back.</summary>
+    public static DateTimeOffset now
+    {
+        // Time spent away from the game is wall-clock time; game time stands still then.
+#pragma warning disable RS0030
+        get => World.Current.device.now?.Invoke() ?? DateTimeOffset.UtcNow;
+#pragma warning restore RS0030
+    }
+
+    /// <summary>Sets where <see cref="now"/> comes from; null for the machine's clock.</summary>
+    public static Func<DateTimeOffset>? NowOverride
+    {
+        get => World.Current.device.now;
+        set => World.Current.device.now = value;
+    }
+
     private static string DataFolderFromEnvironment()
     {
         if (Environment.GetEnvironmentVariable("TANDRELL_DATA_DIR") is { Length: > 0 } explicitFolder) return explicitFolder;
@@ -123,17 +158,17 @@ public static class Device
         return Path.Combine(dataHome, "Tandrell");
     }
 
-    private static void OpenWithSystem(Uri uri)
+    // The desktop's own opener, given the address or folder as one argument, never through a shell.
+    private static void Launch(string argument, string caller)
     {
         var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         try
         {
-            // The address goes as one argument, never through a shell.
-            using var process = Process.Start(new ProcessStartInfo(opener) { ArgumentList = { uri.AbsoluteUri }, UseShellExecute = false });
+            using var process = Process.Start(new ProcessStartInfo(opener) { ArgumentList = { argument }, UseShellExecute = false });
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Debug.LogWarning($"OpenURL could not start {opener}: {e.Message}");
+            Debug.LogWarning($"{caller} could not start {opener}: {e.Message}");
         }
     }
 }

@@ -1,6 +1,6 @@
 namespace Merge.Platform;
 
-/// <summary>What a world has been told about the machine: a language and data folder set in place of the real ones, the web opener, a quit request, the local date, who wants to know when the game closes or comes back to the foreground.</summary>
+/// <summary>What a world has been told about the machine: a language and data folder set in place of the real ones, the web and folder openers, a quit request, the local date and clock, who wants to know when the game closes or goes to or comes back from the background.</summary>
 internal sealed class DeviceState
 {
     public SystemLanguage? systemLanguage { get; set; }
@@ -9,11 +9,17 @@ internal sealed class DeviceState
 
     public Action<Uri>? urlOpener { get; set; }
 
+    public Action<string>? folderOpener { get; set; }
+
     public bool quitRequested { get; set; }
 
     public Func<DateOnly>? today { get; set; }
 
     public Action? quitting { get; set; }
 
-    public Action? resumed { get; set; }
+    public Func<DateTimeOffset>? now { get; set; }
+
+    public bool inForeground { get; set; } = true;
+
+    public Action<bool>? foregroundChanged { get; set; }
 }

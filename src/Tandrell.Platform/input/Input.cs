@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Merge.Platform;
 
 /// <summary>
-/// The pointer, the wheel and the back key of the current world. Positions are reference pixels from the frame's
+/// The pointer, the wheel, the back key and the keyboard keys of the current world. Positions are reference pixels from the frame's
 /// top-left corner. Only the window's backend (and tests) report input; the game reads it.
 /// </summary>
 public static class Input
@@ -40,6 +40,21 @@ public static class Input
 
     /// <summary>Whether the back key came up this frame: the moment screens react to it.</summary>
     public static bool backKeyUp => World.Current.input.backKeyUp;
+
+    /// <summary>Whether <paramref name="key"/> is held this frame.</summary>
+    public static bool GetKey(KeyCode key) => World.Current.input.KeyHeld(key);
+
+    /// <summary>Whether <paramref name="key"/> went down this frame.</summary>
+    public static bool GetKeyDown(KeyCode key) => World.Current.input.KeyWentDown(key);
+
+    /// <summary>Whether either shift key is held.</summary>
+    public static bool shift => GetKey(KeyCode.LeftShift) || GetKey(KeyCode.RightShift);
+
+    /// <summary>Backend: <paramref name="key"/> went down.</summary>
+    internal static void KeyDown(KeyCode key) => World.Current.input.KeyDown(key);
+
+    /// <summary>Backend: <paramref name="key"/> came up.</summary>
+    internal static void KeyUp(KeyCode key) => World.Current.input.KeyUp(key);
 
     /// <summary>Backend: where the pointer is now.</summary>
     internal static void MovePointer(Vector2 position) => World.Current.input.pointerPosition = position;

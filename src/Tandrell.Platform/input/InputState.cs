@@ -3,11 +3,12 @@ using System.Numerics;
 namespace Merge.Platform;
 
 /// <summary>
-/// A world's pointer, wheel and back key. The backend reports what happened as it happens; each frame the game
+/// A world's pointer, wheel, back key and keyboard keys. The backend reports what happened as it happens; each frame the game
 /// sees what was reported since the frame before, so a press and release between two frames still count as both.
 /// </summary>
 internal sealed class InputState
 {
+    private static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
     private bool _reportedHeld;
     private bool _reportedDown;
     private bool _reportedUp;
@@ -15,6 +16,10 @@ internal sealed class InputState
     private bool _reportedBackHeld;
     private bool _reportedBackDown;
     private bool _reportedBackUp;
+    private readonly bool[] _reportedKeyHeld = new bool[KeyCount];
+    private readonly bool[] _reportedKeyDown = new bool[KeyCount];
+    private readonly bool[] _keyHeld = new bool[KeyCount];
+    private readonly bool[] _keyDown = new bool[KeyCount];
 
     public Vector2 pointerPosition
     {
@@ -44,6 +49,19 @@ internal sealed class InputState
     public bool backKeyDown { get; private set; }
 
     public bool backKeyUp { get; private set; }
+
+    public bool KeyHeld(KeyCode key) => _keyHeld[(int)key];
+
+    public bool KeyWentDown(KeyCode key) => _keyDown[(int)key];
+
+    public void KeyDown(KeyCode key)
+    {
+        if (_reportedKeyHeld[(int)key]) return;
+        _reportedKeyHeld[(int)key] = true;
+        _reportedKeyDown[(int)key] = true;
+    }
+
+    public void KeyUp(KeyCode key) => _reportedKeyHeld[(int)key] = false;
 
     /// <summary>Whether the primary button was held at the end of the frame before.</summary>
     public bool pointerWasHeld { get; private set; }
@@ -92,5 +110,12 @@ internal sealed class InputState
         backKeyUp = _reportedBackUp;
         _reportedDown = _reportedUp = _reportedBackDown = _reportedBackUp = false;
         _reportedScroll = 0f;
+        // A key pressed and let go between two frames still went down in this one.
+        for (var key = 0; key < KeyCount; key++)
+        {
+            _keyHeld[key] = _reportedKeyHeld[key] || _reportedKeyDown[key];
+            _keyDown[key] = _reportedKeyDown[key];
+            _reportedKeyDown[key] = false;
+        }
     }
 }

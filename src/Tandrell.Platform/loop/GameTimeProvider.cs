@@ -11,6 +11,9 @@ public sealed class GameTimeProvider : TimeProvider
     private readonly List<GameTimer> _timers = [];
     private long _elapsedTicks;
 
+    // No timer falls due before this: most frames fire nothing, and they skip the walk over every timer.
+    private long _quietUntil = long.MaxValue;
+
     public override DateTimeOffset GetUtcNow() => Epoch + TimeSpan.FromTicks(Interlocked.Read(ref _elapsedTicks));
 
     public override long GetTimestamp() => Interlocked.Read(ref _elapsedTicks);
@@ -40,7 +43,11 @@ public sealed class GameTimeProvider : TimeProvider
 
     internal void Clear()
     {
-        lock (_gate) _timers.Clear();
+        lock (_gate)
+        {
+            _timers.Clear();
+            _quietUntil = long.MaxValue;
+        }
         Interlocked.Exchange(ref _elapsedTicks, 0);
     }
 
@@ -48,9 +55,15 @@ public sealed class GameTimeProvider : TimeProvider
     {
         lock (_gate)
         {
+            if (until < _quietUntil) return null;
             GameTimer? next = null;
+            var earliest = long.MaxValue;
             foreach (var t in _timers)
+            {
+                earliest = Math.Min(earliest, t.dueAt);
                 if (t.dueAt <= until && (next is null || t.dueAt < next.dueAt)) next = t;
+            }
+            if (next is null) _quietUntil = earliest;
             return next;
         }
     }
@@ -60,7 +73,9 @@ public sealed class GameTimeProvider : TimeProvider
         lock (_gate)
         {
             _timers.Remove(timer);
-            if (active) _timers.Add(timer);
+            if (!active) return;
+            _timers.Add(timer);
+            _quietUntil = Math.Min(_quietUntil, timer.dueAt);
         }
     }
 

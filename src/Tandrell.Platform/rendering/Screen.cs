@@ -10,7 +10,12 @@ public static class Screen
 
     public static int height => World.Current.screen.height;
 
-    public static bool fullScreen => World.Current.screen.fullScreen;
+    /// <summary>Whether the game fills the display; the window follows a change at its next frame.</summary>
+    public static bool fullScreen
+    {
+        get => World.Current.screen.fullScreen;
+        set => World.Current.screen.fullScreen = value;
+    }
 
     /// <summary>Asks that the display does not dim or sleep while the game runs.</summary>
     public static bool keepAwake

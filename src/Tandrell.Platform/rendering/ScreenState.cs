@@ -7,7 +7,7 @@ internal sealed class ScreenState
 
     public int height { get; private set; } = ReferenceFrame.height;
 
-    public bool fullScreen { get; private set; }
+    public bool fullScreen { get; set; }
 
     public bool keepAwake { get; set; }
 

@@ -168,6 +168,15 @@ internal sealed class SceneGraph(CoroutineRunner coroutines)
         EndOfFrame();
     }
 
+    /// <summary>Destroys every root kept across scene loads, at once, except the roots of <paramref name="keep"/>.</summary>
+    public void UnloadKept(IReadOnlyCollection<SceneObject> keep)
+    {
+        var spared = keep.Select(obj => obj.transform.root.gameObject).ToHashSet();
+        foreach (var root in _roots.ToArray())
+            if (root.dontDestroyOnLoad && !spared.Contains(root)) DestroyNow(root);
+        EndOfFrame();
+    }
+
     public SceneObject? FindByName(string name)
     {
         foreach (var root in _roots)

@@ -22,6 +22,12 @@ public static class SceneManager
     /// <summary>Replaces the current scene at the start of the next frame.</summary>
     public static void LoadScene(string name) => World.Current.scenes.LoadScene(name);
 
+    /// <summary>
+    /// Replaces the current scene at the start of the next frame like <see cref="LoadScene"/>, but first takes down the
+    /// objects kept across loads as well, all but the roots of <paramref name="keep"/>: the game starts again from nothing.
+    /// </summary>
+    public static void LoadSceneAfresh(string name, params SceneObject[] keep) => World.Current.scenes.LoadScene(name, keep);
+
     /// <summary>Loads a scene in the background; see <see cref="SceneLoadOperation"/>.</summary>
     public static SceneLoadOperation LoadSceneAsync(string name) => World.Current.scenes.LoadSceneAsync(name);
 }

@@ -6,6 +6,8 @@ internal sealed class SceneRegistry
     private readonly Dictionary<string, SceneDefinition> _scenes = new(StringComparer.Ordinal);
     private readonly List<SceneLoadOperation> _loading = [];
     private SceneDefinition? _switchTo;
+    // Set for a fresh start: the only kept objects that survive the switch.
+    private SceneObject[]? _keepOnly;
 
     public string activeSceneName { get; private set; } = "";
 
@@ -16,6 +18,12 @@ internal sealed class SceneRegistry
     public void Register(SceneDefinition scene) => _scenes[scene.name] = scene;
 
     public void LoadScene(string name) => _switchTo = Find(name);
+
+    public void LoadScene(string name, SceneObject[] keepOnly)
+    {
+        _switchTo = Find(name);
+        _keepOnly = keepOnly;
+    }
 
     public SceneLoadOperation LoadSceneAsync(string name)
     {
@@ -29,6 +37,8 @@ internal sealed class SceneRegistry
         if (_switchTo is { } next)
         {
             _switchTo = null;
+            if (_keepOnly is { } keep) world.scene.UnloadKept(keep);
+            _keepOnly = null;
             Activate(world, next);
         }
         for (var i = 0; i < _loading.Count; i++)

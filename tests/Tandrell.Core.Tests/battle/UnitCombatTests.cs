@@ -47,16 +47,20 @@ public sealed class UnitCombatTests
     }
 
     [Theory]
-    [InlineData(100, 50, false, 15, true)]
-    [InlineData(0, 50, false, 10, false)]
-    [InlineData(100, 50, true, 30, true)]
-    [InlineData(0, 50, true, 20, false)]
-    public void A_hit_is_critical_by_chance_and_doubled_by_the_power_up(int chance, int criticalDamage, bool powered, int expected, bool critical)
+    [InlineData(10, 100, 50, false, 15, true)]
+    [InlineData(10, 0, 50, false, 10, false)]
+    [InlineData(10, 100, 50, true, 30, true)]
+    [InlineData(10, 0, 50, true, 20, false)]
+    // Late heroes: the critical product passes the 32-bit range, and the sum and the doubling are held at its top.
+    [InlineData(30_000_000, 100, 100, false, 60_000_000, true)]
+    [InlineData(2_000_000_000, 100, 50, false, int.MaxValue, true)]
+    [InlineData(1_500_000_000, 0, 50, true, int.MaxValue, false)]
+    public void A_hit_is_critical_by_chance_and_doubled_by_the_power_up(int damage, int chance, int criticalDamage, bool powered, int expected, bool critical)
     {
         using var world = new TestWorld();
         var arena = Arena.Open(world);
         var hero = arena.Spawn(EEnemyType.My, 1, 0f, 3f);
-        hero.Stat.Damage = 10;
+        hero.Stat.Damage = damage;
         hero.Stat.CriPer = chance;
         hero.Stat.CriDmg = criticalDamage;
         if (powered) hero.PowerUp(5f);

@@ -1,6 +1,6 @@
 namespace Merge.Tests.Persistence;
 
-/// <summary>The save manager's five records under their keys, every field set to a value of its own.</summary>
+/// <summary>The save manager's records under their keys, every field set to a value of its own.</summary>
 internal static class SampleRecords
 {
     public static readonly IReadOnlyDictionary<string, IRecordCase> ByKey = new Dictionary<string, IRecordCase>
@@ -10,6 +10,8 @@ internal static class SampleRecords
         ["savepoint"] = new RecordCase<SaveManager.PointData>("savepoint", Point()),
         ["saveinventory"] = new RecordCase<SaveManager.ItemContainerSaveData>("saveinventory", Board()),
         ["questitem"] = new RecordCase<SaveManager.QuestDataList>("questitem", Quests()),
+        ["savestats"] = new RecordCase<StatisticsData>("savestats", Statistics()),
+        ["saveincome"] = new RecordCase<IncomeData>("saveincome", Income()),
     };
 
     public static SaveManager.UnitDataList Units() =>
@@ -21,6 +23,7 @@ internal static class SampleRecords
     public static SaveManager.PointData Point(int stage = 1240) => new()
     {
         level = 57, stage = stage, highHeroIndex = 31, coin = "123456789012345678901234567890", ruby = "4500", exp = "98765432109876543210",
+        savedAt = 1_767_225_600_000,
     };
 
     public static SaveManager.ItemContainerSaveData Board()
@@ -35,6 +38,18 @@ internal static class SampleRecords
     public static SaveManager.QuestDataList Quests() => new()
     {
         ads = Quest(1), stage = Quest(2), merge = Quest(3), dragon = Quest(4), enemy = Quest(5), egg = Quest(6), saveDay = 17,
+    };
+
+    public static StatisticsData Statistics() => new()
+    {
+        highestStage = 1240, merges = 3_000_000_000, heroesCreated = 812, coinsEarned = "123456789012345678901234567890.25",
+        enemiesDefeated = 45_000, dragonsDefeated = 97, videosWatched = 14, playSeconds = 360_000.5,
+    };
+
+    public static IncomeData Income() => new()
+    {
+        recentStages = [new() { coins = "1500.5", seconds = 31.25 }, new() { coins = "98765432109876543210", seconds = 44 }],
+        unclaimedCoins = "7777", unclaimedSeconds = 7200,
     };
 
     private static SaveManager.QuestData Quest(int n) => new() { count = n * 7, receive = 1, enable = 1 };

@@ -15,8 +15,8 @@ public sealed class BuffUpgradeTests
     [InlineData(EItemUpgradeType.CriPer, 0, "Critical Chance", "Level 1 : 5%", "Level 2 : 5.2%", "30")]
     [InlineData(EItemUpgradeType.CriPer, 13, "Critical Chance", "Level 14 : 7.6%", "Level 15 : 7.8%", "130")]
     [InlineData(EItemUpgradeType.RubyUp, 0, "Ruby Chance", "Level 1 : 2%", "Level 2 : 2.25%", "40")]
-    [InlineData(EItemUpgradeType.ShieldTime, 0, "Shield Time", "Level 1 : 3sec", "Level 2 : 3.1sec", "40")]
-    [InlineData(EItemUpgradeType.AttackTime, 2, "Power-Up Time", "Level 3 : 5.2sec", "Level 4 : 5.3sec", "50")]
+    [InlineData(EItemUpgradeType.ShieldTime, 0, "Shield Time", "Level 1 : 3sec", "Level 2 : 3.02sec", "40")]
+    [InlineData(EItemUpgradeType.AttackTime, 2, "Power-Up Time", "Level 3 : 5.04sec", "Level 4 : 5.06sec", "50")]
     [InlineData(EItemUpgradeType.Storm, 0, "Storm", "Level 1 : 0%", "Level 2 : 10%", "60")]
     public void A_row_shows_its_title_this_level_and_the_next_in_seconds_or_percent_and_its_ruby_price(
         EItemUpgradeType type, int level, string title, string now, string next, string price)

@@ -26,6 +26,13 @@ public sealed partial class TextFitTests
     // "999.99WW": the largest lead digits before the widest letters a two-letter suffix can have.
     private static readonly BigNumber Widest = new(new string('9', 3 * (23 * 27 + 23) + 3));
 
+    // Figures of a player who has played for years.
+    private static readonly StatisticsData FarFigures = new()
+    {
+        highestStage = 99_999, merges = 999_999_999, heroesCreated = 999_999_999, coinsEarned = Widest.ToFullString(),
+        enemiesDefeated = 999_999_999, dragonsDefeated = 999_999_999, videosWatched = 999_999_999, playSeconds = 99_999 * 3600 + 59 * 60,
+    };
+
     [Theory]
     [InlineData("kr", false)]
     [InlineData("kr", true)]
@@ -118,6 +125,23 @@ public sealed partial class TextFitTests
         DismissNotices();
     }
 
+    private static IEnumerable<string> SettingsStates(TestWorld world, PopupCanvas popups)
+    {
+        var page = popups._settingsObject!.GetComponent<SettingsPage>()!;
+        popups.ShowSettings();
+        world.Tick();
+        yield return "settings page";
+        page.Export();
+        world.Tick();
+        yield return "settings page, exported";
+        page.Import();
+        world.Tick();
+        yield return "settings page, import question";
+        page._question!.OnNoButtonClick();
+        popups.HideSettings();
+        world.Tick();
+    }
+
     /// <summary>Shows each page (each shop tab), each popup and the video overlay in turn, naming what is shown; a page may show the widest prices.</summary>
     private static IEnumerable<string> Screens(TestWorld world, bool widestPrices)
     {
@@ -136,6 +160,18 @@ public sealed partial class TextFitTests
             world.Tick();
             yield return "InApp page, " + tab.name;
         }
+        foreach (var notation in new[] { ENotation.Scientific, ENotation.Engineering })
+        {
+            NumberNotation.Current = notation;
+            foreach (var page in Enum.GetValues<MenuPage>())
+            {
+                ui.ShowPage(page);
+                world.Tick();
+                if (widestPrices) ShowWidestPrices();
+                yield return $"{page} page in {notation} notation";
+            }
+        }
+        NumberNotation.Current = ENotation.Letters;
         ui.ShowPage(MenuPage.Inventory);
         world.Tick();
         foreach (var popup in new[] { PopupPage.Exit, PopupPage.Option })
@@ -145,10 +181,30 @@ public sealed partial class TextFitTests
             yield return popup + " popup";
             popups.Show(popup);
         }
+        foreach (var name in SettingsStates(world, popups))
+        {
+            yield return name;
+        }
         foreach (var name in QuestStates(world))
         {
             yield return name;
         }
+        if (widestPrices) PlayStatistics.s_Instance!.Restore(FarFigures);
+        foreach (var notation in Enum.GetValues<ENotation>())
+        {
+            NumberNotation.Current = notation;
+            popups.Show(PopupPage.Option);
+            popups.ShowStatistics();
+            world.Tick();
+            yield return $"statistics page in {notation} notation";
+            popups._statisticsObject!.SetActive(false);
+            popups.Show(PopupPage.Option);
+            OfflineEarnings.s_Instance!.Restore(new IncomeData { unclaimedCoins = Widest.ToFullString(), unclaimedSeconds = FarFigures.playSeconds }, null);
+            world.Tick();
+            yield return $"welcome back popup in {notation} notation";
+            popups._welcomeBackObject!.SetActive(false);
+        }
+        NumberNotation.Current = ENotation.Letters;
         ui.ShowLuckyBonus();
         world.Tick();
         yield return "lucky bonus popup";

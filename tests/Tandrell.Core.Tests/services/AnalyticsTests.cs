@@ -45,17 +45,23 @@ public sealed class AnalyticsTests
         host.SetActive(true);
         world.Tick();
 
-        Device.NotifyResumed();
+        ReturnToForeground();
         Assert.Equal((0, 1), (facebook.Activations, gameAnalytics.Starts));
         facebook.Finish();
         Assert.Equal(1, facebook.Activations);
-        Device.NotifyResumed();
-        Device.NotifyResumed();
+        ReturnToForeground();
+        ReturnToForeground();
         Assert.Equal(3, facebook.Activations);
 
         EngineObject.Destroy(host);
         world.Tick();
-        Device.NotifyResumed();
+        ReturnToForeground();
         Assert.Equal((3, 1), (facebook.Activations, gameAnalytics.Starts));
+    }
+
+    private static void ReturnToForeground()
+    {
+        Device.NotifyForeground(false);
+        Device.NotifyForeground(true);
     }
 }

@@ -73,6 +73,7 @@ public sealed class StandInVideoTests
         Assert.Equal(pays, !Bonus.gameObject.activeSelf);
         Assert.Equal(pays ? 1 : 0, Count(EQuestType.Egg));
         Assert.Equal(pays ? 1 : 0, Count(EQuestType.Ads));
+        Assert.Equal(pays ? 1 : 0, PlayStatistics.s_Instance!.VideosWatched);
         AssertNoSecretShown(world);
     }
 

@@ -481,18 +481,7 @@ public sealed class PoolTests : IDisposable
             }
         }
 
-        // The first round runs the paths once, so what the runtime sets up for them is not counted. A cost of the pool's
-        // own shows in every round; on a loaded machine the runtime may still do some one-off work of its own in one.
-        SpawnAndRecycle(1000);
-        var quietest = long.MaxValue;
-        for (var round = 0; round < 3; round++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            SpawnAndRecycle(1000);
-            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, quietest);
+        Assert.Equal(0, Allocations.OfQuietestRound(() => SpawnAndRecycle(1000)));
         Assert.Equal(5, Bullet.CountPooled());
     }
 }
