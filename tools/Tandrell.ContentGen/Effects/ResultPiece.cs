@@ -18,13 +18,19 @@ internal sealed class ResultPiece(GeneratorOptions options) : IContentPiece
     public void Generate(ContentWriter writer)
     {
         using var lettering = new Lettering(options.FontFile);
-        EffectArt.Write(writer, "Ui/result", 640,
-            BannerClip(lettering, "boss", "BOSS DEFEATED!", Palette.Hex(0xE5484D), Palette.Gold, true),
-            BannerClip(lettering, "win", "VICTORY!", Palette.Hex(0x3C8DE6), Palette.Gold, true),
-            BannerClip(lettering, "lose", "DEFEAT", Palette.Hex(0x5A607A), Palette.Hex(0xB8C4D2), false),
-            BannerClip(lettering, "boss" + GameLanguage.KoreanSuffix, "보스 처치!", Palette.Hex(0xE5484D), Palette.Gold, true),
-            BannerClip(lettering, "win" + GameLanguage.KoreanSuffix, "승리!", Palette.Hex(0x3C8DE6), Palette.Gold, true),
-            BannerClip(lettering, "lose" + GameLanguage.KoreanSuffix, "패배", Palette.Hex(0x5A607A), Palette.Hex(0xB8C4D2), false));
+        // Each language's banners on a sheet of their own: one sheet of all six was large enough to slow every frame
+        // that showed a banner.
+        EffectArt.WriteSheets(writer, "Ui/result", 640,
+            ("Ui/result", [
+                BannerClip(lettering, "boss", "BOSS DEFEATED!", Palette.Hex(0xE5484D), Palette.Gold, true),
+                BannerClip(lettering, "win", "VICTORY!", Palette.Hex(0x3C8DE6), Palette.Gold, true),
+                BannerClip(lettering, "lose", "DEFEAT", Palette.Hex(0x5A607A), Palette.Hex(0xB8C4D2), false),
+            ]),
+            ("Ui/result_kr", [
+                BannerClip(lettering, "boss" + GameLanguage.KoreanSuffix, "보스 처치!", Palette.Hex(0xE5484D), Palette.Gold, true),
+                BannerClip(lettering, "win" + GameLanguage.KoreanSuffix, "승리!", Palette.Hex(0x3C8DE6), Palette.Gold, true),
+                BannerClip(lettering, "lose" + GameLanguage.KoreanSuffix, "패배", Palette.Hex(0x5A607A), Palette.Hex(0xB8C4D2), false),
+            ]));
         writer.Json($"{ResultTemplate.ResourcePath}.json", new ResultTemplate("Clips/Ui/result", "boss", "win", "lose", false, [0f, 3.3f], 200));
     }
 
