@@ -7,7 +7,8 @@ namespace Merge.Desktop;
 
 /// <summary>
 /// Carries out a frame's <see cref="DrawList"/> in the render target: textured and solid quads, triangles and text
-/// through rlgl's batch in reference pixels, clip rectangles as scissor boxes of the target's own pixels.
+/// through rlgl's batch in reference pixels, additive ones under an additive blend, clip rectangles as scissor boxes of
+/// the target's own pixels.
 /// </summary>
 public sealed class DrawListRenderer(TextureCache textures, FontCache fonts)
 {
@@ -23,9 +24,15 @@ public sealed class DrawListRenderer(TextureCache textures, FontCache fonts)
         _textTicks = 0;
         QuadBatch.Begin();
         var clipped = false;
+        var blend = Merge.Platform.BlendMode.Alpha;
         var vertices = list.vertices;
         foreach (ref readonly var command in list.commands)
         {
+            if (command.kind is DrawKind.Quad or DrawKind.Triangles && command.blend != blend)
+            {
+                blend = command.blend;
+                FrameBlend.Use(blend);
+            }
             switch (command.kind)
             {
                 case DrawKind.Quad:
@@ -51,6 +58,7 @@ public sealed class DrawListRenderer(TextureCache textures, FontCache fonts)
             }
         }
         if (clipped) Raylib.EndScissorMode();
+        if (blend != Merge.Platform.BlendMode.Alpha) FrameBlend.Use(Merge.Platform.BlendMode.Alpha);
         QuadBatch.End();
     }
 

@@ -40,9 +40,7 @@ public sealed class RenderTargetView : IDisposable
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(clear);
         Raylib.BeginMode2D(new Camera2D { Zoom = pixelScale });
-        // Colours blend as usual, but the target's alpha only grows, so the frame stays opaque when it is shown.
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        FrameBlend.Use(Merge.Platform.BlendMode.Alpha);
     }
 
     /// <summary>Ends the target and shows it in the window between the bars.</summary>

@@ -193,6 +193,74 @@ public sealed class RenderingTests
         Assert.Equal(0.5f, quad.color.a);
     }
 
+    [Fact]
+    public void Each_drawing_carries_the_blend_mode_of_the_renderer_or_element_that_asked_for_it()
+    {
+        using var world = new TestWorld();
+        SceneBuilder.Camera();
+        var body = SpriteAt("body", 0, 0);
+        var glow = SpriteAt("glow", 0, 0, order: 1);
+        glow.blendMode = BlendMode.Additive;
+        var sparks = new SceneObject("sparks").AddComponent<ParticleSystem>();
+        sparks.bursts = [new ParticleBurst(0, 3)];
+        sparks.blendMode = BlendMode.Additive;
+        var canvas = SceneBuilder.Canvas();
+        var panel = SceneBuilder.Image(canvas, "panel", new Rect(0, 0, 100, 100));
+        var burst = SceneBuilder.Image(canvas, "burst", new Rect(0, 0, 100, 100));
+        burst.blendMode = BlendMode.Additive;
+        var ring = SceneBuilder.Image(canvas, "ring", new Rect(0, 0, 100, 100));
+        ring.blendMode = BlendMode.Additive;
+        ring.type = ImageType.Filled;
+        ring.fillMethod = FillMethod.Radial360;
+        ring.fillAmount = 0.5f;
+        world.Tick();
+
+        var commands = Draw();
+
+        BlendMode Of(Component owner) => commands.First(c => c.owner == owner).blend;
+        Assert.Equal(BlendMode.Alpha, Of(body));
+        Assert.Equal(BlendMode.Additive, Of(glow));
+        Assert.All(commands.Where(c => c.owner == sparks), c => Assert.Equal(BlendMode.Additive, c.blend));
+        Assert.Equal(BlendMode.Alpha, Of(panel));
+        Assert.Equal(BlendMode.Additive, Of(burst));
+        Assert.Equal((DrawKind.Triangles, BlendMode.Additive), (commands.First(c => c.owner == ring).kind, Of(ring)));
+    }
+
+    [Fact]
+    public void A_shake_moves_the_drawn_world_but_not_where_taps_land_and_dies_away_on_game_time()
+    {
+        using var world = new TestWorld();
+        var camera = SceneBuilder.Camera();
+        var shake = camera.gameObject.AddComponent<CameraShake>();
+        var hero = SpriteAt("hero", 0, 0);
+        world.Tick();
+        var still = Draw().Single(c => c.owner == hero).topLeft;
+        var tap = new Vector3(200, 300, 0);
+        var tapped = camera.ScreenToWorldPoint(tap);
+
+        shake.Shake(0.1f, 0.5f);
+        var moves = new List<float>();
+        for (var i = 0; i < 10; i++)
+        {
+            world.Tick();
+            moves.Add(Vector2.Distance(still, Draw().Single(c => c.owner == hero).topLeft));
+            AssertNear(tapped, camera.ScreenToWorldPoint(tap));
+        }
+        Assert.Contains(moves, m => m > 1f);
+        Assert.All(moves, m => Assert.True(m <= 10f + Near, $"moved {m} px, more than the shake's 10"));
+
+        shake.Shake(0.02f, 0.5f);
+        Assert.True(shake.Remaining > 0.02f, "a weaker shake cut one under way short");
+
+        Time.timeScale = 0f;
+        world.Seconds(1f);
+        Assert.True(shake.Remaining > 0f, "a paused game kept shaking away");
+        Time.timeScale = 1f;
+        world.Seconds(0.6f);
+        Assert.Equal(0f, shake.Remaining);
+        Assert.Equal(still, Draw().Single(c => c.owner == hero).topLeft);
+    }
+
     public static TheoryData<Vector3, Rect, float, Vector3, Vector3> ScreenPoints => new()
     {
         { new(0, 0, -10), new(0, 0, 1, 1), 6.4f, new(0, 0, 0), new(-3.6f, 6.4f, -10) },

@@ -32,7 +32,7 @@ public static class ContentGenerator
         new UiPiece("hud", options, HudPictures.All),
         new UiPiece("start", options, StartPictures.All),
         new HpBarPiece(),
-        .. SoundBank.Effects.Select(e => new SoundPiece(e.Key, e.Value)),
+        .. SoundBank.Effects.Select(e => new SoundPiece(e.Key, e.Value.Loudness, e.Value.Recipe)),
         new MusicPiece(),
     ];
 

@@ -33,10 +33,11 @@ public static class BattleTemplates
         if (data is null || clips is null) return root;
         if (!TemplateData.TryPoint(data.HpBarOffset, out var barOffset) || !TemplateData.TryPoint(data.Collider.Offset, out var colliderOffset))
             return TemplateData.Damaged(root, path, "the health-bar and collider offsets need two numbers");
+        var scale = data.Scale * FigureScale.Of(data.Kind);
         var unit = root.AddComponent<Unit>();
         unit.TowerObject = data.Tower;
         unit.BulletObject = data.Projectile is null ? null : Resources.Load<SceneObject>(data.Projectile);
-        unit.HpBarOffset = new Vector3(barOffset, 0f);
+        unit.HpBarOffset = new Vector3(barOffset * FigureScale.Of(data.Kind), 0f);
         root.AddComponent<PathFollowingAgent>().repathRate = 1f;
         root.AddComponent<DestinationSetter>();
         var collider = root.AddComponent<CircleCollider2D>();
@@ -44,7 +45,7 @@ public static class BattleTemplates
         collider.offset = colliderOffset;
         var body = new SceneObject("body");
         body.transform.SetParent(root.transform, worldPositionStays: false);
-        body.transform.localScale = new Vector3(data.Scale, data.Scale, 1f);
+        body.transform.localScale = new Vector3(scale, scale, 1f);
         var clip = body.AddComponent<ClipPlayer>();
         clip.clips = clips;
         clip.defaultClip = data.DefaultClip;

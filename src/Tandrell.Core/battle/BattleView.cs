@@ -4,7 +4,7 @@ using Merge.Platform;
 namespace Merge;
 
 /// <summary>
-/// Builds the battle strip: the world camera over the frame, the path finder, the map picture with the collider that
+/// Builds the battle strip: the world camera over the frame (with its shake), the path finder, the map picture with the collider that
 /// takes skill taps, the battle driver's maps, the result animation and the egg.
 /// </summary>
 public static class BattleView
@@ -18,6 +18,7 @@ public static class BattleView
     public static void Build(BattleLib battle)
     {
         battle.cam = SceneBuilder.Camera(CameraCentre, new Color(0.05f, 0.05f, 0.08f));
+        battle.cam.gameObject.AddComponent<CameraShake>();
         new SceneObject("Pathfinder").AddComponent<Pathfinder>();
         var maps = LoadMaps();
         var first = maps.FirstOrDefault();

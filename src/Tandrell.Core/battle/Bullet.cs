@@ -58,6 +58,9 @@ public class Bullet : Behaviour
 
     private readonly List<Collider2D> _inSplash = new(16);
 
+    // The point of the target it was aimed at, from the target's feet.
+    private Vector3 _aim;
+
     /// <summary>Its own placement.</summary>
     public Transform myTransform => transform;
 
@@ -67,7 +70,12 @@ public class Bullet : Behaviour
     /// </summary>
     public virtual void SetProperty(Vector3 arrive, Vector3 start, int damage, int enemy, SceneObject? target)
     {
-        if (target is not null) Target = target;
+        if (target is not null)
+        {
+            Target = target;
+            // Aimed at a point of the target (its drawn figure) rather than its feet: homing keeps that point.
+            _aim = arrive - target.transform.position;
+        }
         enemyType = enemy;
         var placement = myTransform;
         if (_magic) placement.position = new Vector3(arrive.X, arrive.Y + MagicHeight, arrive.Z);
@@ -88,7 +96,7 @@ public class Bullet : Behaviour
     {
         if (!bulletStart) return;
         // A target that is gone leaves the last point it was seen at.
-        if (Target is { IsDestroyed: false } target) arrive_ = target.transform.position;
+        if (Target is { IsDestroyed: false } target) arrive_ = target.transform.position + _aim;
         var placement = myTransform;
         var here = placement.position;
         var goal = new Vector2(arrive_.X, arrive_.Y);

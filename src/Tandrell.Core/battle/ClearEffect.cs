@@ -23,6 +23,7 @@ public sealed class ClearEffect : Behaviour
         Show(BossKillClipController, chosen);
         Show(WinClipController, chosen);
         Show(LoseClipController, chosen);
+        if (chosen is not null && GameLanguage.IsKorean) ShowInKorean(chosen);
     }
 
     /// <summary>Takes the result off the map, so that it does not cover the next fight.</summary>
@@ -31,6 +32,14 @@ public sealed class ClearEffect : Behaviour
         Show(BossKillClipController, null);
         Show(WinClipController, null);
         Show(LoseClipController, null);
+    }
+
+    // The banner's words are in its picture: the Korean banner is a clip of its own, when the set has one.
+    private static void ShowInKorean(ClipPlayer player)
+    {
+        if (player.defaultClip is not { } clip) return;
+        var korean = clip + GameLanguage.KoreanSuffix;
+        if (player.clips?.Find(korean) is not null) player.Play(korean);
     }
 
     private static void Show(ClipPlayer? player, ClipPlayer? chosen)

@@ -11,6 +11,9 @@ public sealed class CoinEffect : Pickup
     /// <summary>The base amount, set by the spawner; the pickup pays the coin income of it.</summary>
     public BigNumber coin = BigNumber.Zero;
 
+    // A wave's coins land within moments of each other: one coin sound in a gap is enough to hear them pay.
+    private const float SoundGap = 0.08f;
+
     protected override (float least, float most) Hop => (-0.8f, -0.5f);
 
     protected override float Wait => 0.5f;
@@ -24,6 +27,6 @@ public sealed class CoinEffect : Pickup
         coin = battle.CheckAddCoin(coin);
         roster.EarnCoins(coin);
         BattleIncome.Earn(coin);
-        SoundManager.PlaySound("coin");
+        SoundManager.PlaySoundSpaced("coin", SoundGap);
     }
 }

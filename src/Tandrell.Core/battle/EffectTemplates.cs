@@ -46,9 +46,11 @@ public static class EffectTemplates
         if (!TemplateData.TryPoint(data.Offset, out var offset)) return TemplateData.Damaged(root, path, "the offset needs two numbers");
         if (data.Type == nameof(DamageFont)) return BuildDamageFont(root, path, data, offset);
         if (BehaviourOf(data.Type) is not { } addBehaviour) return TemplateData.Damaged(root, path, $"no behaviour '{data.Type}'");
-        if (LoadClips(path, data.Clips, data.Clip) is not { } clips) return root;
+        string[] names = data.GlowClip is { } glowClip ? [data.Clip, glowClip] : [data.Clip];
+        if (LoadClips(path, data.Clips, names) is not { } clips) return root;
         addBehaviour(root, data);
-        AddClipPlayer(root, clips, data.Clip, data.Loop, offset, data.SortingOrder);
+        AddClipPlayer(root, clips, data.Clip, data.Loop, offset, data.SortingOrder).blendMode = data.Additive ? BlendMode.Additive : BlendMode.Alpha;
+        if (data.GlowClip is not null) AddClipPlayer(root, clips, data.GlowClip, data.Loop, offset, data.SortingOrder).blendMode = BlendMode.Additive;
         return root;
     }
 

@@ -69,7 +69,7 @@ public sealed class NpcAttack : NpcState
         }
         unit.PlayClip(unit.IsDragon ? "attack" : "attack_1", ClipLoopMode.Once);
         if (unit.BulletObject.Spawn()?.GetComponent<Bullet>() is { } bullet)
-            bullet.SetProperty(target.transform.position, unit.transform.position, unit.Stat.Damage, unit.EnemyType, target.gameObject);
+            bullet.SetProperty(target.FigurePosition, unit.FigurePosition, unit.Stat.Damage, unit.EnemyType, target.gameObject);
     }
 
     private static void LandHit(Unit unit)
@@ -78,6 +78,7 @@ public sealed class NpcAttack : NpcState
         if (target.CurHP <= 0) return;
         var damage = unit.GetDamage(out var critical);
         target.TakeDamage(damage, critical);
+        if (unit.IsDragon || (critical && target.IsDragon)) ScreenShake.HeavyHit();
         var roll = GameRandom.Range(0, 10);
         SoundManager.PlaySound(roll >= 7 ? "attack03" : roll >= 4 ? "attack01" : "attack02").SetVolume(HitVolume);
     }

@@ -15,7 +15,11 @@ public sealed class NpcDeath : NpcState
         timeInState = 0f;
         var unit = UnitMachine;
         unit.HasTarget = false;
-        if (unit.TowerObject) EffectManager.s_Instance?.ExpolutionEffect.Spawn(unit.transform.position);
+        if (unit.TowerObject)
+        {
+            EffectManager.s_Instance?.ExpolutionEffect.Spawn(unit.transform.position);
+            ScreenShake.TowerFalls();
+        }
         unit.PlayClip("dead", ClipLoopMode.Once);
         if (unit.aIDestinationSetter is not null) unit.aIDestinationSetter.target = null;
         unit.SetWalking(false);

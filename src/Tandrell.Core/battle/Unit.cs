@@ -29,6 +29,7 @@ public class Unit : StateEntity
     private readonly Action<int> _onTargetDeath;
     private readonly PoisonDoses _poison = new();
     private bool _killedBeforeStart;
+    private float _reachRight;
 
     public Unit() => _onTargetDeath = OnTargetDeath;
 
@@ -79,6 +80,12 @@ public class Unit : StateEntity
     /// <summary>Template setting: where the health bar sits above the unit's feet.</summary>
     public Vector3 HpBarOffset { get; set; }
 
+    /// <summary>Where its figure is drawn off its place on the field (<see cref="FigureLane"/>).</summary>
+    public Vector3 FigureOffset { get; private set; }
+
+    /// <summary>Where its figure stands as drawn: where its hits flash and its projectiles leave and land.</summary>
+    public Vector3 FigurePosition => transform.position + FigureOffset;
+
     /// <summary>The agent's position.</summary>
     public Vector3 NetPosition => ai?.position ?? transform.position;
 
@@ -115,6 +122,29 @@ public class Unit : StateEntity
         }
         Array.Clear(ActionBuffArray);
         _stat.CurHP = _stat.MaxHP;
+        SpreadFigure();
+    }
+
+    private void SpreadFigure()
+    {
+        FigureOffset = FigureLane.Of(ObjId, middleLine: _towerObject || IsDragon);
+        _reachRight = IsDragon ? ReachRight() : 0f;
+        PlaceFigure();
+    }
+
+    private void PlaceFigure()
+    {
+        if (_reachRight > 0f) FigureOffset = FigureOffset with { X = FigureLane.InsideMap(transform.position.X, _reachRight) };
+        if (clipPlayer is not null) clipPlayer.transform.localPosition = FigureOffset;
+        if (hpbar is not null) hpbar.transform.localPosition = HpBarOffset + FigureOffset;
+    }
+
+    // Facing left, the part of the picture left of its pivot (the tail) trails to the right.
+    private float ReachRight()
+    {
+        if (clipPlayer?.clip is not { } clip) return 0f;
+        var sprite = clip.frames[0].sprite;
+        return sprite.size.X * sprite.pivot.X * clipPlayer.transform.localScale.X;
     }
 
     public override void AddStates()
@@ -222,7 +252,7 @@ public class Unit : StateEntity
         var alreadyDead = _stat.CurHP <= 0;
         _stat.CurHP = Math.Max(0, _stat.CurHP - damage);
         hpbar?.OnChangeHp(_stat.CurHP, _stat.MaxHP);
-        var position = transform.position;
+        var position = FigurePosition;
         if (EffectManager.s_Instance is { } effects)
         {
             effects.ShowDamageNumber(position + new Vector3(0f, 0.5f, 0f), damage, EnemyType, critical);
@@ -309,12 +339,13 @@ public class Unit : StateEntity
     {
         // After the frame's updates, where a routine of the unit's would run.
         _poison.Step(this);
+        if (_reachRight > 0f) PlaceFigure();
         // Nearer the bottom of the map is nearer the viewer.
-        if (clipPlayer is not null) clipPlayer.sortingOrder = DrawOrder.ForHeight(transform.position.Y);
+        if (clipPlayer is not null) clipPlayer.sortingOrder = DrawOrder.ForHeight(FigurePosition.Y);
     }
 
     // Poison ends with the unit's object, as a routine of the unit's would.
     protected override void OnDisable() => _poison.Clear();
 
-    private void Attach(SceneObject? effect) => effect.Spawn(transform, Vector3.Zero);
+    private void Attach(SceneObject? effect) => effect.Spawn(transform, FigureOffset);
 }

@@ -46,6 +46,7 @@ public static class BoardView
         slot.lockText = SceneBuilder.Label(back, "lock level", new Rect(0f, frame.height - 30f, frame.width, 24f), "", 18, Color.white, TextAnchor.MiddleCenter);
         slot.lockText.raycastTarget = false;
         slot.mergeEffect = Effect(back, "merge flash", whole, "slot_merge_flash");
+        slot.mergeEffect.AddComponent<MergeBurst>();
         slot.createEffect = Effect(back, "create flash", whole, "slot_create_flash");
     }
 
@@ -95,11 +96,13 @@ public static class BoardView
     private static Button Arrow(Image page, string name, Rect rect, string sprite) =>
         SceneBuilder.Image(page, name, Local(rect), sprite: ScreenParts.Sprite(sprite)).gameObject.AddComponent<Button>();
 
+    // The flashes are light over the slot, so they add to the hero's colours rather than veil them.
     private static SceneObject Effect(Component parent, string name, Rect rect, string sprite)
     {
-        var effect = SceneBuilder.Image(parent, name, rect, sprite: ScreenParts.Sprite(sprite), raycastTarget: false).gameObject;
-        effect.SetActive(false);
-        return effect;
+        var image = SceneBuilder.Image(parent, name, rect, sprite: ScreenParts.Sprite(sprite), raycastTarget: false);
+        image.blendMode = BlendMode.Additive;
+        image.gameObject.SetActive(false);
+        return image.gameObject;
     }
 
     /// <summary>A frame rectangle relative to the page.</summary>

@@ -21,6 +21,15 @@ public sealed record EffectTemplate(
     IReadOnlyList<float> Offset,
     int SortingOrder)
 {
+    /// <summary>Whether the clip is light added to what lies beneath (flashes, sparks, glows) rather than paint over it.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public bool Additive { get; init; }
+
+    /// <summary>A second clip of the same set played with it and added as light over it, as the fire over an explosion's smoke.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [Clip(nameof(EffectTemplate.Clips))]
+    public string? GlowClip { get; init; }
+
     /// <summary>The look of the numbers, for the "DamageFont" behaviour only.</summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public DamageFontData? Font { get; init; }

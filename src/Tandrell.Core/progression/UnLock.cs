@@ -15,6 +15,9 @@ public sealed class UnLock : Behaviour
     /// <summary>The pictures of the notice types.</summary>
     public Sprite?[] unLockImage = [];
 
+    /// <summary>The same pictures with their words in Korean, shown while the game is in Korean.</summary>
+    public Sprite?[] unLockImageKorean = [];
+
     /// <summary>The notice's headline and line under the picture.</summary>
     public Text? _title;
     public Text? _desc;
@@ -37,8 +40,14 @@ public sealed class UnLock : Behaviour
         queue.RemoveAt(0);
         var hero = info.Value > 0 ? BattleLib.s_Instance?.ItemDB?.GetItem(info.Value) : null;
         if (_rewardImage is not null)
-            _rewardImage.sprite = hero?.FaceIcon ?? (info.Type >= 0 && info.Type < unLockImage.Length ? unLockImage[info.Type] : null);
+            _rewardImage.sprite = hero?.FaceIcon ?? NoticePicture(info.Type);
         if (_title is not null) _title.text = TableManager.GetLocalBaseString(hero is null ? LevelUpText : NewHeroText, false);
         if (_desc is not null) _desc.text = hero is null ? TableManager.GetLocalBaseString(NewSlotText, false) : TableManager.GetLocalBaseString(1000 + info.Value, false);
+    }
+
+    private Sprite? NoticePicture(int type)
+    {
+        var pictures = GameLanguage.IsKorean && unLockImageKorean.Length == unLockImage.Length ? unLockImageKorean : unLockImage;
+        return type >= 0 && type < pictures.Length ? pictures[type] : null;
     }
 }

@@ -108,6 +108,7 @@ public static class PopupLayerView
         unlock._rewardImage = SceneBuilder.Image(frame, "picture", new Rect(130f, 90f, 300f, 300f), raycastTarget: false);
         unlock._desc = SceneBuilder.Label(frame, "description", new Rect(20f, 400f, 520f, 50f), "", 26, ScreenParts.Ink, TextAnchor.MiddleCenter);
         unlock.unLockImage = [ScreenParts.Sprite("unlock_level_up"), ScreenParts.Sprite("unlock_new_slot")];
+        unlock.unLockImageKorean = [ScreenParts.Sprite("unlock_level_up" + GameLanguage.KoreanSuffix), ScreenParts.Sprite("unlock_new_slot" + GameLanguage.KoreanSuffix)];
         unlock._closeBtn = ScreenParts.TextButton(frame, "ok button", new Rect(140f, 480f, 280f, 88f), "button_green", 4043, 28, unlock.Close);
         return dim;
     }

@@ -25,8 +25,18 @@ public sealed partial class SoundManager
     private readonly Dictionary<string, string> _playerNames = [];
     private readonly Dictionary<string, string> _duplicateLines = [];
     private readonly Dictionary<string, PreloadedClip> _preloadedClips = new(16);
+    private readonly RepeatGate _repeats = new();
     private bool _loadingInProgress;
     private bool _autoPaused;
+
+    /// <summary>
+    /// Plays the pausable effect <paramref name="name"/> unless it started less than <paramref name="gap"/> seconds of real
+    /// time ago, for sounds that come in showers; a skipped one plays nothing and is not logged.
+    /// </summary>
+    public static void PlaySoundSpaced(string name, float gap)
+    {
+        if (Live is { } manager && manager._repeats.Allows(name, gap, Time.unscaledTimeAsDouble)) manager.PlayNamed(name, pausable: true);
+    }
 
     /// <summary>Plays the effect <paramref name="name"/>; it holds while the game is paused.</summary>
     public static SMSound PlaySound(string name) => Live?.PlayNamed(name, pausable: true) ?? SMSound.Refused(name);

@@ -31,6 +31,12 @@ public sealed class Camera : Behaviour
     /// <summary>The colour the viewport is cleared to before the world is drawn.</summary>
     public Color backgroundColor { get; set; } = new(0.09f, 0.11f, 0.16f);
 
+    /// <summary>
+    /// Shifts the drawn picture by this many world units without moving the camera, as a shake does: screen and world
+    /// points still convert as if unshifted, so taps land where the player aimed.
+    /// </summary>
+    public Vector2 viewOffset { get; set; }
+
     /// <summary>The viewport in reference pixels.</summary>
     public Rect pixelRect => new(rect.x * ReferenceFrame.width, rect.y * ReferenceFrame.height, rect.width * ReferenceFrame.width, rect.height * ReferenceFrame.height);
 
@@ -50,7 +56,7 @@ public sealed class Camera : Behaviour
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var eye = transform.position;
-        var onScreen = projection.ToScreen(world);
+        var onScreen = new WorldProjection(new Vector2(eye.X, eye.Y), pixelRect.center, pixelsPerUnit).ToScreen(world);
         return new Vector3(onScreen.X, onScreen.Y, world.Z - eye.Z);
     }
 
@@ -68,12 +74,13 @@ public sealed class Camera : Behaviour
         return new Vector3((screen.X - view.x) / view.width, (screen.Y - view.y) / view.height, screen.Z);
     }
 
+    /// <summary>How the world is drawn: shifted by <see cref="viewOffset"/>.</summary>
     internal WorldProjection projection
     {
         get
         {
             var eye = transform.position;
-            return new WorldProjection(new Vector2(eye.X, eye.Y), pixelRect.center, pixelsPerUnit);
+            return new WorldProjection(new Vector2(eye.X, eye.Y) + viewOffset, pixelRect.center, pixelsPerUnit);
         }
     }
 

@@ -13,6 +13,9 @@ public readonly struct DrawCommand
     /// <summary>The renderer or interface element that asked for it.</summary>
     public Component? owner { get; private init; }
 
+    /// <summary>Quad and Triangles: how the drawing meets what is beneath it, as its owner asks.</summary>
+    public BlendMode blend { get; private init; }
+
     /// <summary>Quad and Triangles: the picture; null draws the solid colour.</summary>
     public Texture2D? texture { get; private init; }
 
@@ -55,11 +58,12 @@ public readonly struct DrawCommand
     /// <summary>Text: the box the text is aligned in (zero size: aligned around its position). Clip: the drawable area.</summary>
     public Rect rect { get; private init; }
 
-    internal static DrawCommand Quad(Component owner, Texture2D? texture, Rect source, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color color) =>
+    internal static DrawCommand Quad(Component owner, BlendMode blend, Texture2D? texture, Rect source, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color color) =>
         new()
         {
             kind = DrawKind.Quad,
             owner = owner,
+            blend = blend,
             texture = texture,
             source = source,
             topLeft = topLeft,
@@ -69,8 +73,8 @@ public readonly struct DrawCommand
             color = color,
         };
 
-    internal static DrawCommand Triangles(Component owner, Texture2D? texture, int firstVertex, int vertexCount) =>
-        new() { kind = DrawKind.Triangles, owner = owner, texture = texture, firstVertex = firstVertex, vertexCount = vertexCount, color = Color.white };
+    internal static DrawCommand Triangles(Component owner, BlendMode blend, Texture2D? texture, int firstVertex, int vertexCount) =>
+        new() { kind = DrawKind.Triangles, owner = owner, blend = blend, texture = texture, firstVertex = firstVertex, vertexCount = vertexCount, color = Color.white };
 
     internal static DrawCommand Text(Component owner, string text, TextLayout layout, Rect box, float fontSize, TextAnchor alignment, Color color) =>
         new() { kind = DrawKind.Text, owner = owner, text = text, layout = layout, rect = box, fontSize = fontSize, alignment = alignment, color = color };

@@ -49,7 +49,7 @@ public sealed class DrawList
     internal void AddQuad(Component owner, Texture2D? texture, Rect source, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color color)
     {
         if (color.a <= 0f) return;
-        _commands.Add(DrawCommand.Quad(owner, texture, source, topLeft, topRight, bottomRight, bottomLeft, color));
+        _commands.Add(DrawCommand.Quad(owner, BlendOf(owner), texture, source, topLeft, topRight, bottomRight, bottomLeft, color));
     }
 
     internal void AddVertex(DrawVertex vertex) => _vertices.Add(vertex);
@@ -58,7 +58,7 @@ public sealed class DrawList
     internal void AddTriangles(Component owner, Texture2D? texture, int firstVertex)
     {
         var count = _vertices.Count - firstVertex;
-        if (count > 0) _commands.Add(DrawCommand.Triangles(owner, texture, firstVertex, count));
+        if (count > 0) _commands.Add(DrawCommand.Triangles(owner, BlendOf(owner), texture, firstVertex, count));
     }
 
     internal void AddText(Component owner, string text, TextLayout layout, Rect box, float fontSize, TextAnchor alignment, Color color)
@@ -74,6 +74,13 @@ public sealed class DrawList
         _clip = area;
         _commands.Add(area is { } rect ? DrawCommand.Clip(rect) : DrawCommand.Unclip());
     }
+
+    private static BlendMode BlendOf(Component owner) => owner switch
+    {
+        Renderer renderer => renderer.blendMode,
+        Graphic graphic => graphic.blendMode,
+        _ => BlendMode.Alpha,
+    };
 
     private void DrawItem(in UiItem item)
     {

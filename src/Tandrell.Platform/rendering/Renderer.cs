@@ -16,6 +16,9 @@ public abstract class Renderer : Behaviour, IFadable
     /// <summary>Multiplies the colours drawn; its alpha is the renderer's opacity.</summary>
     public Color color { get; set; } = Color.white;
 
+    /// <summary>How its drawing meets what is beneath: glows and sparks add light.</summary>
+    public BlendMode blendMode { get; set; }
+
     public float alpha
     {
         get => color.a;

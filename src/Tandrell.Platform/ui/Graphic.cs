@@ -5,6 +5,9 @@ public abstract class Graphic : Behaviour, IFadable
 {
     public Color color { get; set; } = Color.white;
 
+    /// <summary>How its drawing meets what is beneath: glows and bursts add light.</summary>
+    public BlendMode blendMode { get; set; }
+
     public float alpha
     {
         get => color.a;

@@ -55,7 +55,7 @@ public sealed class EffectTests
         Assert.NotNull(effects.RubyEffect?.GetComponent<RubyEffect>()?.throwSimulator);
         Assert.NotNull(effects.DamageFont?.GetComponent<DamageFont>()?.textMesh);
         Assert.NotNull(effects.EggEffect?.GetComponent<EggEffect>());
-        Assert.Equal(0.25f, effects.DamageEffect.GetComponent<EffectFlash>()!.EffectDelay);
+        Assert.Equal(0.18f, effects.DamageEffect.GetComponent<EffectFlash>()!.EffectDelay);
         Assert.Empty(world.Errors());
     }
 
@@ -128,5 +128,40 @@ public sealed class EffectTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(0, fireball.CountSpawned());
         Assert.Equal(0, effects.DamageFont.CountSpawned());
+    }
+
+    [Fact]
+    public void Flashes_add_light_and_the_tower_explosion_lays_its_fire_over_its_smoke()
+    {
+        using var world = new TestWorld().WithGame().WithEffects();
+        var effects = EffectManager.s_Instance!;
+
+        BlendMode[] Layers(SceneObject? template) => [.. template!.GetComponentsInChildren<ClipPlayer>(includeInactive: true).Select(p => p.blendMode)];
+
+        Assert.Equal([BlendMode.Additive], Layers(effects.DamageEffect));
+        Assert.Equal([BlendMode.Additive], Layers(effects.PowerSkillEffect));
+        Assert.Equal([BlendMode.Alpha], Layers(effects.CoinEffect));
+        Assert.Equal([BlendMode.Alpha, BlendMode.Additive], Layers(effects.ExpolutionEffect));
+        var explosion = effects.ExpolutionEffect.Spawn(Vector3.Zero)!;
+        world.Tick();
+        Assert.All(explosion.GetComponentsInChildren<ClipPlayer>(), p => Assert.True(p.isPlaying));
+        Assert.Empty(world.Errors());
+    }
+
+    [Fact]
+    public void A_falling_tower_shakes_the_map_and_the_shake_settles()
+    {
+        using var world = new TestWorld();
+        Arena.Open(world);
+        var shake = Arena.Battle.cam!.GetComponent<CameraShake>()!;
+        Arena.Entities.CreateEntity(1, 0);
+        var tower = (Unit)Arena.Entities.EntityList[^1];
+
+        tower.TakeDamage(tower.CurHP, false);
+        world.Tick();
+
+        Assert.True(shake.Remaining > 0.05f);
+        world.Seconds(1f);
+        Assert.Equal(0f, shake.Remaining);
     }
 }

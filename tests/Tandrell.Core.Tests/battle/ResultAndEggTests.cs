@@ -30,6 +30,26 @@ public sealed class ResultAndEggTests
         Assert.Equal(0, shown.currentFrame);
     }
 
+    [Theory]
+    [InlineData("kr", 1, 20, "boss_kr")]
+    [InlineData("kr", 1, 21, "win_kr")]
+    [InlineData("kr", 0, 21, "lose_kr")]
+    [InlineData("en", 1, 20, "boss")]
+    [InlineData("en", 0, 21, "lose")]
+    public void A_banner_is_shown_in_the_language_the_game_is_in_at_that_moment(string language, int clear, int stage, string clip)
+    {
+        using var world = new TestWorld().WithGame().WithEffects();
+        var result = EngineObject.Instantiate(EffectWorld.Template(ResultTemplate.ResourcePath)).GetComponent<ClearEffect>()!;
+        Preferences.SetString(GameOption.LanguageKey, language == "kr" ? "en" : "kr");
+        result.ShowClearEffect(clear, stage);
+
+        Preferences.SetString(GameOption.LanguageKey, language);
+        result.ShowClearEffect(clear, stage);
+
+        var shown = Assert.Single([result.BossKillClipController!, result.WinClipController!, result.LoseClipController!], p => p.gameObject.activeInHierarchy);
+        Assert.Equal((clip, 0), (shown.clipName, shown.currentFrame));
+    }
+
     [Fact]
     public void The_egg_flies_its_path_with_its_clip_looping_until_it_is_tapped_then_plays_its_tap_clip_and_hides()
     {

@@ -220,4 +220,28 @@ public sealed class EffectTests
         Assert.False(Preferences.HasKey(SoundManagerSettings.MusicVolumeKey));
         Assert.Empty(world.Log.Messages);
     }
+
+    [Fact]
+    public void A_spaced_sound_starts_at_most_once_in_its_gap_of_real_time_and_other_names_are_not_held_back()
+    {
+        using var world = new TestWorld();
+        using var clips = Clips();
+        Manager();
+        SoundManager.LoadSound("coin");
+        SoundManager.LoadSound("ruby");
+        int Playing(string name) => Players().Count(p => p == "Sound: " + name);
+
+        SoundManager.PlaySoundSpaced("coin", 0.08f);
+        SoundManager.PlaySoundSpaced("coin", 0.08f);
+        SoundManager.PlaySoundSpaced("ruby", 0.08f);
+        world.Tick(3);
+        SoundManager.PlaySoundSpaced("coin", 0.08f);
+        Assert.Equal((1, 1), (Playing("coin"), Playing("ruby")));
+
+        Time.timeScale = 0.1f;
+        world.Tick(2);
+        SoundManager.PlaySoundSpaced("coin", 0.08f);
+        Assert.Equal(2, Playing("coin"));
+        Assert.Empty(world.Log.Lines);
+    }
 }

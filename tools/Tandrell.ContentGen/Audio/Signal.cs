@@ -29,13 +29,16 @@ internal sealed class Signal
             var t = i / (float)Rate;
             var progress = i / (float)count;
             var frequency = from * MathF.Pow(to / from, progress) * (1f + vibrato * MathF.Sin(2f * MathF.PI * 5.5f * t));
-            phase += frequency / Rate;
+            var step = frequency / Rate;
+            phase += step;
             var p = (float)(phase - Math.Floor(phase));
+            // The jumps of square and saw waves are smoothed over a sample (PolyBLEP): sharp edges would fold their
+            // overtones back below the sample rate's limit as whistles that are not in the note.
             var value = wave switch
             {
                 Wave.Sine => MathF.Sin(2f * MathF.PI * p),
-                Wave.Square => p < 0.5f ? 0.7f : -0.7f,
-                Wave.Saw => 2f * p - 1f,
+                Wave.Square => 0.7f * ((p < 0.5f ? 1f : -1f) + Blep(p, step) - Blep((p + 0.5f) % 1f, step)),
+                Wave.Saw => 2f * p - 1f - Blep(p, step),
                 _ => 4f * MathF.Abs(p - 0.5f) - 1f,
             };
             Samples[first + i] += value * volume * Envelope(t, length, attack, decay);
@@ -107,7 +110,41 @@ internal sealed class Signal
         return this;
     }
 
+    /// <summary>
+    /// Sets the loudness: scales the signal so the loud part of it (<see cref="Loudness.ActiveRms"/>) reaches
+    /// <paramref name="rmsDb"/> dBFS, but never past <paramref name="peak"/>, and fades the last milliseconds to silence.
+    /// </summary>
+    public Signal Level(float rmsDb, float peak = 0.89f)
+    {
+        var rms = Loudness.ActiveRms(Samples, Rate);
+        var max = Samples.Max(MathF.Abs);
+        if (rms > 0f)
+        {
+            var gain = MathF.Min(MathF.Pow(10f, rmsDb / 20f) / rms, peak / max);
+            for (var i = 0; i < Samples.Length; i++) Samples[i] *= gain;
+        }
+        var fade = Math.Min(Samples.Length, Rate / 100);
+        for (var i = 0; i < fade; i++) Samples[Samples.Length - 1 - i] *= i / (float)fade;
+        return this;
+    }
+
     public short[] ToPcm16() => [.. Samples.Select(s => (short)Math.Clamp(MathF.Round(s * 32767f), -32768f, 32767f))];
+
+    // The correction of a unit jump at phase 0, for a phase t that moves by step each sample.
+    private static float Blep(float t, float step)
+    {
+        if (t < step)
+        {
+            t /= step;
+            return t + t - t * t - 1f;
+        }
+        if (t > 1f - step)
+        {
+            t = (t - 1f) / step;
+            return t * t + t + t + 1f;
+        }
+        return 0f;
+    }
 
     private static float Envelope(float t, float length, float attack, float decay)
     {

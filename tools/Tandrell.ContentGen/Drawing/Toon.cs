@@ -28,7 +28,7 @@ internal static class Toon
                    [Palette.Light(color), color, color, Palette.Shade(color)], [0f, 0.38f, 0.62f, 1f], SKShaderTileMode.Clamp))
         using (var paint = new SKPaint { IsAntialias = true, Shader = shader })
             canvas.DrawPath(path, paint);
-        if (gloss) Gloss(canvas, bounds, color);
+        if (gloss) Gloss(canvas, path, color);
         if (line > 0f) Stroke(canvas, path, Palette.Ink, line * LineScale);
     }
 
@@ -83,12 +83,17 @@ internal static class Toon
         canvas.Restore();
     }
 
-    private static void Gloss(SKCanvas canvas, SKRect bounds, SKColor color)
+    // The spot sits in the top-left of the shape's bounds, which a pointed or branching shape may not fill: it is clipped to the shape.
+    private static void Gloss(SKCanvas canvas, SKPath path, SKColor color)
     {
+        var bounds = path.Bounds;
         var w = bounds.Width;
         var h = bounds.Height;
         var spot = new SKRect(bounds.Left + w * 0.16f, bounds.Top + h * 0.12f, bounds.Left + w * 0.46f, bounds.Top + h * 0.34f);
         using var paint = new SKPaint { IsAntialias = true, Color = Palette.WithAlpha(Palette.Light(color, 0.4f), 0.75f) };
+        canvas.Save();
+        canvas.ClipPath(path, antialias: true);
         canvas.DrawOval(spot, paint);
+        canvas.Restore();
     }
 }

@@ -8,11 +8,22 @@ internal sealed record EffectDefinition(string Name, int Cell, string Type, bool
 {
     public DamageFontData? Font { get; init; }
 
+    /// <summary>The clips are light added over the map (flashes, glows, sparks) rather than paint on it.</summary>
+    public bool Additive { get; init; }
+
+    /// <summary>A clip played with the first and added as light over it, for effects that are part smoke, part fire.</summary>
+    public EffectClip? Glow { get; init; }
+
     string IContentPiece.Name => $"effect_{Name}";
 
     public void Generate(ContentWriter writer)
     {
-        EffectArt.Write(writer, $"Effects/{Name}", Cell, Clips);
-        writer.Json($"Prefabs/Effect/{Name}.json", new EffectTemplate(Type, $"Clips/Effects/{Name}", Clips[0].Name, Loop, Delay, [0f, OffsetY], SortingOrder) { Font = Font });
+        EffectArt.Write(writer, $"Effects/{Name}", Cell, Glow is null ? Clips : [.. Clips, Glow]);
+        writer.Json($"Prefabs/Effect/{Name}.json", new EffectTemplate(Type, $"Clips/Effects/{Name}", Clips[0].Name, Loop, Delay, [0f, OffsetY], SortingOrder)
+        {
+            Font = Font,
+            Additive = Additive,
+            GlowClip = Glow?.Name,
+        });
     }
 }

@@ -52,6 +52,32 @@ internal static class Fx
         Toon.Stroke(canvas, path, Palette.White, width * 0.4f);
     }
 
+    /// <summary>Sparks flying out from the centre: short bright streaks, <paramref name="travel"/> 0..1 of the way out.</summary>
+    public static void Sparks(SKCanvas canvas, int count, float reach, float travel, float length, SKColor colour, int seed)
+    {
+        var random = new Random(seed);
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, Color = colour };
+        for (var i = 0; i < count; i++)
+        {
+            var angle = (i + (float)random.NextDouble() * 0.8f) / count * 2f * MathF.PI;
+            var distance = reach * (0.6f + (float)random.NextDouble() * 0.4f) * travel;
+            var direction = new SKPoint(MathF.Cos(angle), MathF.Sin(angle));
+            var tip = new SKPoint(direction.X * distance, direction.Y * distance);
+            var tail = new SKPoint(tip.X - direction.X * length * (1f - travel * 0.5f), tip.Y - direction.Y * length * (1f - travel * 0.5f));
+            paint.StrokeWidth = MathF.Max(1f, 4f * (1f - travel));
+            canvas.DrawLine(tail, tip, paint);
+        }
+    }
+
+    /// <summary>A white-hot centre fading through <paramref name="colour"/> to nothing: the core of a flash.</summary>
+    public static void Core(SKCanvas canvas, SKPoint at, float radius, SKColor colour, float strength)
+    {
+        using var shader = SKShader.CreateRadialGradient(at, radius,
+            [Palette.WithAlpha(Palette.White, strength), Palette.WithAlpha(colour, 0.85f * strength), colour.WithAlpha(0)], [0f, 0.35f, 1f], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+        canvas.DrawCircle(at, radius, paint);
+    }
+
     /// <summary>Points spread round a circle, the same for the same seed.</summary>
     public static IEnumerable<SKPoint> Scatter(int count, float radius, int seed)
     {
@@ -68,4 +94,7 @@ internal static class Fx
     public static float Pulse(float t) => MathF.Sin(MathF.Min(1f, t) * MathF.PI);
 
     public static float Fade(float t) => 1f - t * t;
+
+    /// <summary>Bright at once and gone quickly, for flashes.</summary>
+    public static float Flash(float t) => (1f - t) * (1f - t);
 }

@@ -5,7 +5,10 @@ using Tandrell.ContentGen.Output;
 
 namespace Tandrell.ContentGen.Effects;
 
-/// <summary>The three stage-result banners, each popping in over turning rays: boss defeated (gold and red), victory (gold) and defeat (grey-blue, sinking).</summary>
+/// <summary>
+/// The three stage-result banners, each popping in over turning rays: boss defeated (gold and red), victory (gold) and
+/// defeat (grey-blue, sinking); each also in Korean, as the same clip name ending in "_kr".
+/// </summary>
 internal sealed class ResultPiece(GeneratorOptions options) : IContentPiece
 {
     private static readonly float[] Pop = [0.35f, 1.18f, 0.94f, 1.04f, 1f, 1f];
@@ -15,12 +18,24 @@ internal sealed class ResultPiece(GeneratorOptions options) : IContentPiece
     public void Generate(ContentWriter writer)
     {
         using var lettering = new Lettering(options.FontFile);
-        EffectArt.Write(writer, "Ui/result", 640,
-            new EffectClip("boss", 6, 0.09f, (c, i, t) => Banner(c, lettering, i, "BOSS DEFEATED!", Palette.Hex(0xE5484D), Palette.Gold, true)),
-            new EffectClip("win", 6, 0.09f, (c, i, t) => Banner(c, lettering, i, "VICTORY!", Palette.Hex(0x3C8DE6), Palette.Gold, true)),
-            new EffectClip("lose", 6, 0.09f, (c, i, t) => Banner(c, lettering, i, "DEFEAT", Palette.Hex(0x5A607A), Palette.Hex(0xB8C4D2), false)));
+        // Each language's banners on a sheet of their own: one sheet of all six was large enough to slow every frame
+        // that showed a banner.
+        EffectArt.WriteSheets(writer, "Ui/result", 640,
+            ("Ui/result", [
+                BannerClip(lettering, "boss", "BOSS DEFEATED!", Palette.Hex(0xE5484D), Palette.Gold, true),
+                BannerClip(lettering, "win", "VICTORY!", Palette.Hex(0x3C8DE6), Palette.Gold, true),
+                BannerClip(lettering, "lose", "DEFEAT", Palette.Hex(0x5A607A), Palette.Hex(0xB8C4D2), false),
+            ]),
+            ("Ui/result_kr", [
+                BannerClip(lettering, "boss" + GameLanguage.KoreanSuffix, "보스 처치!", Palette.Hex(0xE5484D), Palette.Gold, true),
+                BannerClip(lettering, "win" + GameLanguage.KoreanSuffix, "승리!", Palette.Hex(0x3C8DE6), Palette.Gold, true),
+                BannerClip(lettering, "lose" + GameLanguage.KoreanSuffix, "패배", Palette.Hex(0x5A607A), Palette.Hex(0xB8C4D2), false),
+            ]));
         writer.Json($"{ResultTemplate.ResourcePath}.json", new ResultTemplate("Clips/Ui/result", "boss", "win", "lose", false, [0f, 3.3f], 200));
     }
+
+    private static EffectClip BannerClip(Lettering lettering, string name, string text, SKColor ribbon, SKColor letters, bool triumph) =>
+        new(name, 6, 0.09f, (c, i, t) => Banner(c, lettering, i, text, ribbon, letters, triumph));
 
     private static void Banner(SKCanvas canvas, Lettering lettering, int frame, string text, SKColor ribbon, SKColor letters, bool triumph)
     {

@@ -8,21 +8,21 @@ internal static class SkillEffects
 {
     public static IEnumerable<EffectDefinition> All()
     {
-        yield return new("heal_skill", 260, "EffectFlash", false, 0.6f, 0f, 70, new EffectClip("play", 6, 0.1f, (c, i, t) => PointBurst(c, t, Palette.Hex(0x5BE36B), Cross)));
-        yield return new("heal_buff", 200, "EffectFlash", false, 0.9f, 0.1f, 70, new EffectClip("play", 6, 0.15f, (c, i, t) => Rising(c, t, Palette.Hex(0x5BE36B), Cross)));
-        yield return new("shield_skill", 260, "EffectFlash", false, 0.6f, 0f, 70, new EffectClip("play", 6, 0.1f, (c, i, t) => PointBurst(c, t, Palette.Hex(0x58B4FF), ShieldMark)));
-        yield return new("shield_buff", 220, "EffectFlash", false, 1.2f, 0f, 70, new EffectClip("play", 6, 0.2f, (c, i, t) => Bubble(c, t)));
-        yield return new("power_skill", 260, "EffectFlash", false, 0.6f, 0f, 70, new EffectClip("play", 6, 0.1f, (c, i, t) => PointBurst(c, t, Palette.Hex(0xFF7A2A), Arrow)));
-        yield return new("power_buff", 200, "EffectFlash", false, 0.9f, 0.1f, 70, new EffectClip("play", 6, 0.15f, (c, i, t) => Rising(c, t, Palette.Hex(0xFF7A2A), Arrow)));
+        yield return new("heal_skill", 260, "EffectFlash", false, 0.5f, 0f, 70, new EffectClip("play", 6, 0.08f, (c, i, t) => PointBurst(c, t, Palette.Hex(0x5BE36B), Cross))) { Additive = true };
+        yield return new("heal_buff", 200, "EffectFlash", false, 0.75f, 0.1f, 70, new EffectClip("play", 6, 0.125f, (c, i, t) => Rising(c, t, Palette.Hex(0x5BE36B), Cross))) { Additive = true };
+        yield return new("shield_skill", 260, "EffectFlash", false, 0.5f, 0f, 70, new EffectClip("play", 6, 0.08f, (c, i, t) => PointBurst(c, t, Palette.Hex(0x58B4FF), ShieldMark))) { Additive = true };
+        yield return new("shield_buff", 220, "EffectFlash", false, 1.2f, 0f, 70, new EffectClip("play", 6, 0.2f, (c, i, t) => Bubble(c, t))) { Additive = true };
+        yield return new("power_skill", 260, "EffectFlash", false, 0.5f, 0f, 70, new EffectClip("play", 6, 0.08f, (c, i, t) => PointBurst(c, t, Palette.Hex(0xFF7A2A), Arrow))) { Additive = true };
+        yield return new("power_buff", 200, "EffectFlash", false, 0.75f, 0.1f, 70, new EffectClip("play", 6, 0.125f, (c, i, t) => Rising(c, t, Palette.Hex(0xFF7A2A), Arrow))) { Additive = true };
         yield return new("storm", 300, "EffectFlash", true, 2.5f, 0f, 80, new EffectClip("play", 5, 0.1f, Storm));
     }
 
     private static void PointBurst(SKCanvas canvas, float t, SKColor colour, Action<SKCanvas, SKPoint, float, SKColor> mark)
     {
-        var fade = Fx.Fade(t);
+        var fade = Fx.Flash(t);
         canvas.Save();
         canvas.Scale(1f, 0.45f);
-        Toon.Glow(canvas, SKPoint.Empty, 60f + t * 60f, Palette.WithAlpha(colour, 0.55f * fade));
+        Fx.Core(canvas, SKPoint.Empty, 60f + t * 60f, colour, fade);
         Fx.Ring(canvas, 30f + t * 80f, 10f * fade + 1f, Palette.WithAlpha(Palette.Light(colour, 0.2f), fade));
         Fx.Ring(canvas, 15f + t * 55f, 5f * fade + 1f, Palette.WithAlpha(Palette.White, 0.9f * fade));
         canvas.Restore();
@@ -30,6 +30,7 @@ internal static class SkillEffects
         Toon.Glow(canvas, new SKPoint(0, y), 34f, Palette.WithAlpha(colour, 0.5f * fade));
         mark(canvas, new SKPoint(0, y), 22f, Palette.WithAlpha(colour, fade));
         foreach (var p in Fx.Scatter(6, 60f, 5)) Fx.Sparkle(canvas, new SKPoint(p.X * (0.5f + t), p.Y * 0.5f - t * 50f), 6f * fade + 1f, Palette.WithAlpha(Palette.White, fade));
+        Fx.Sparks(canvas, 10, 110f, 0.2f + t * 0.8f, 18f, Palette.WithAlpha(Palette.Light(colour, 0.45f), fade), 70);
     }
 
     private static void Rising(SKCanvas canvas, float t, SKColor colour, Action<SKCanvas, SKPoint, float, SKColor> mark)

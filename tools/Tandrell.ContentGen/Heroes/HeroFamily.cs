@@ -4,7 +4,7 @@ using Tandrell.ContentGen.Drawing;
 namespace Tandrell.ContentGen.Heroes;
 
 /// <summary>What a hero wears on the head; each family has its own so the silhouettes differ.</summary>
-internal enum Headgear { KettleHelm, Hood, HornedHelm, WizardHat, GreatHelm, IceTiara, NinjaMask, WingedHelm }
+internal enum Headgear { Headband, Hood, HornedHelm, WizardHat, GreatHelm, IceTiara, NinjaMask, WingedHelm }
 
 internal enum Weapon { Sword, Bow, Axe, FireStaff, Lance, IceWand, Daggers, Greatsword }
 
@@ -26,7 +26,7 @@ internal sealed record HeroFamily(
 {
     public static readonly IReadOnlyList<HeroFamily> All =
     [
-        new(0, "squire", Palette.Hex(0xF6C9A0), Palette.Hex(0x8A5A2B), 1.0f, 84f, Headgear.KettleHelm, Weapon.Sword, AttackStyle.Swing, false, null),
+        new(0, "squire", Palette.Hex(0xF6C9A0), Palette.Hex(0x8A5A2B), 1.0f, 84f, Headgear.Headband, Weapon.Sword, AttackStyle.Swing, false, null),
         new(1, "archer", Palette.Hex(0xEDB98E), Palette.Hex(0xE8B543), 0.92f, 86f, Headgear.Hood, Weapon.Bow, AttackStyle.Shoot, false, "arrow"),
         new(2, "barbarian", Palette.Hex(0xDE9F70), Palette.Hex(0xC8472A), 1.28f, 88f, Headgear.HornedHelm, Weapon.Axe, AttackStyle.Swing, false, null),
         new(3, "firemage", Palette.Hex(0xF7D2B0), Palette.Hex(0xEDEDED), 1.0f, 88f, Headgear.WizardHat, Weapon.FireStaff, AttackStyle.Cast, true, "fireball"),

@@ -39,8 +39,9 @@ internal sealed class HeroGear
     private float RestAngle => Family.Style switch
     {
         AttackStyle.Swing => 140f,
-        AttackStyle.Thrust => 172f,
-        AttackStyle.Shoot => 180f,
+        // The lance and the bow lean forward at rest, clear of the face.
+        AttackStyle.Thrust => 145f,
+        AttackStyle.Shoot => 160f,
         AttackStyle.Cast => 152f,
         _ => 100f,
     };
@@ -91,7 +92,7 @@ internal sealed class HeroGear
             case Weapon.IceWand: Staff(canvas, pose, fire: false); break;
             case Weapon.Lance: Lance(canvas); break;
             case Weapon.Bow: Bow(canvas, pose); break;
-            default: Flask(canvas, pose); break;
+            default: PoisonKnife(canvas, pose); break;
         }
         canvas.Restore();
     }
@@ -176,7 +177,7 @@ internal sealed class HeroGear
         var metal = Rank.Metal;
         switch (Family.Headgear)
         {
-            case Headgear.KettleHelm: KettleHelm(canvas, metal); break;
+            case Headgear.Headband: Headband(canvas, metal); break;
             case Headgear.Hood: Hood(canvas); break;
             case Headgear.HornedHelm: HornedHelm(canvas, metal); break;
             case Headgear.WizardHat: WizardHat(canvas, pose); break;
@@ -359,18 +360,32 @@ internal sealed class HeroGear
         else RecordTip(canvas, new SKPoint(-bulge, 0));
     }
 
-    private void Flask(SKCanvas canvas, Pose pose)
+    // A throwing knife with a poisoned green edge and a drip: the rogue's throw must read as a blade, not a ball.
+    private void PoisonKnife(SKCanvas canvas, Pose pose)
     {
         if (pose.Release)
         {
             RecordTip(canvas, new SKPoint(0, H * 0.05f));
             return;
         }
-        var c = new SKPoint(0, H * 0.06f);
-        using (var neck = Shapes.RoundRect(c.X - H * 0.02f, c.Y - H * 0.09f, H * 0.04f, H * 0.06f, H * 0.01f)) Toon.Fill(canvas, neck, Palette.Hex(0xCFE8E0), 1.5f);
-        using (var bottle = Shapes.Circle(c.X, c.Y, H * 0.055f)) Toon.Fill(canvas, bottle, Palette.Poison, 1.5f, gloss: true);
-        using (var cork = Shapes.RoundRect(c.X - H * 0.025f, c.Y - H * 0.11f, H * 0.05f, H * 0.03f, H * 0.01f)) Toon.Fill(canvas, cork, Palette.Hex(0x9A6235), 1.2f);
-        RecordTip(canvas, c);
+        var length = H * (0.2f + Rank.Index * 0.008f);
+        var width = H * 0.06f;
+        using (var grip = Shapes.RoundRect(-H * 0.022f, -H * 0.06f, H * 0.044f, H * 0.09f, H * 0.018f)) Toon.Fill(canvas, grip, Palette.Night, 1.5f);
+        using (var ring = Shapes.Circle(0, -H * 0.075f, H * 0.022f)) Toon.Fill(canvas, ring, Rank.Metal, 1.2f);
+        var start = H * 0.03f;
+        using (var blade = Shapes.Build(b =>
+               {
+                   b.MoveTo(-width / 2f, start);
+                   b.QuadTo(-width * 0.7f, start + length * 0.6f, 0, start + length + width * 0.4f);
+                   b.QuadTo(width * 0.5f, start + length * 0.45f, width / 2f, start);
+                   b.Close();
+               }))
+            Toon.Fill(canvas, blade, Palette.Light(Rank.Metal, 0.1f));
+        Toon.Line2(canvas, new SKPoint(width * 0.2f, start + length * 0.2f), new SKPoint(width * 0.08f, start + length * 0.85f), Palette.Poison, width * 0.3f);
+        using (var guard = Shapes.RoundRect(-H * 0.06f, start - H * 0.015f, H * 0.12f, H * 0.03f, H * 0.014f)) Toon.Fill(canvas, guard, Rank.Metal, 1.2f);
+        using (var drop = Shapes.Blob(width * 0.1f, start + length * 0.9f, width * 0.45f, start + length * 1.05f, width * 0.1f, start + length * 1.25f, -width * 0.2f, start + length * 1.05f))
+            Toon.Fill(canvas, drop, Palette.Poison, 1.2f);
+        RecordTip(canvas, new SKPoint(0, start + length * 0.7f));
     }
 
     private void RoundShield(SKCanvas canvas)
@@ -408,30 +423,32 @@ internal sealed class HeroGear
         canvas.Restore();
     }
 
-    private void KettleHelm(SKCanvas canvas, SKColor metal)
+    // The squire keeps its headband at every rank and adds to it: a brow plate, then a feather.
+    private void Headband(SKCanvas canvas, SKColor metal)
     {
-        if (Rank.Index == 0)
+        using var band = Shapes.Build(b =>
         {
-            using var band = Shapes.Build(b =>
-            {
-                b.MoveTo(-R * 0.98f, -R * 0.28f);
-                b.QuadTo(0, -R * 0.62f, R * 0.92f, -R * 0.38f);
-            });
-            Toon.Stroke(canvas, band, Palette.Ink, R * 0.3f);
-            Toon.Stroke(canvas, band, Rank.Cloth, R * 0.2f);
-            using var knot = Shapes.Blob(-R * 0.9f, -R * 0.3f, -R * 1.35f, -R * 0.5f, -R * 1.25f, -R * 0.05f);
-            Toon.Fill(canvas, knot, Rank.Cloth, 1.5f);
-            return;
-        }
+            b.MoveTo(-R * 0.98f, -R * 0.28f);
+            b.QuadTo(0, -R * 0.62f, R * 0.92f, -R * 0.38f);
+        });
         if (Rank.Index >= 2)
         {
-            using var plume = Shapes.Blob(-R * 0.1f, -R * 1.05f, -R * 0.3f, -R * 1.6f, -R * 0.9f, -R * 1.75f, -R * 1.3f, -R * 1.3f, -R * 0.6f, -R * 1.2f);
-            Toon.Fill(canvas, plume, Rank.Cloth);
+            using var feather = Shapes.Blob(-R * 0.55f, -R * 0.55f, -R * 0.75f, -R * 1.35f, -R * 1.25f, -R * 1.75f, -R * 1.05f, -R * 1.05f, -R * 0.8f, -R * 0.5f);
+            Toon.Fill(canvas, feather, Rank.Index >= 3 ? Palette.Mix(Feather, Palette.Gold, 0.5f) : Feather);
+            Toon.Line2(canvas, new SKPoint(-R * 0.68f, -R * 0.6f), new SKPoint(-R * 1.05f, -R * 1.45f), Palette.WithAlpha(Palette.Ink, 0.5f), R * 0.05f);
         }
-        using (var dome = Shapes.Blob(-R * 0.95f, -R * 0.3f, -R * 0.85f, -R * 1.05f, R * 0.05f, -R * 1.3f, R * 0.9f, -R * 0.95f, R * 0.95f, -R * 0.3f))
-            Toon.Fill(canvas, dome, metal, gloss: true);
-        using var brim = Shapes.Ellipse(0, -R * 0.32f, R * 1.3f, R * 0.2f);
-        Toon.Fill(canvas, brim, Palette.Shade(metal, 0.05f));
+        Toon.Stroke(canvas, band, Palette.Ink, R * 0.3f);
+        Toon.Stroke(canvas, band, Rank.Cloth, R * 0.2f);
+        foreach (var (dy, length) in new[] { (0f, 1f), (R * 0.18f, 0.8f) })
+        {
+            using var tail = Shapes.Blob(-R * 0.9f, -R * 0.3f + dy * 0.3f, -R * (0.9f + 0.55f * length), -R * 0.45f + dy, -R * (0.9f + 0.45f * length), -R * 0.05f + dy, -R * 0.95f, -R * 0.15f);
+            Toon.Fill(canvas, tail, Palette.Shade(Rank.Cloth, dy > 0f ? 0.1f : 0f), 1.5f);
+        }
+        if (Rank.Index >= 1)
+        {
+            using var plate = Shapes.Blob(-R * 0.1f, -R * 0.52f, R * 0.35f, -R * 0.66f, R * 0.7f, -R * 0.5f, R * 0.35f, -R * 0.36f);
+            Toon.Fill(canvas, plate, Palette.Light(metal, 0.05f), 1.5f, gloss: true);
+        }
     }
 
     private void Hood(SKCanvas canvas)
@@ -478,6 +495,7 @@ internal sealed class HeroGear
         Toon.Fill(canvas, star, Palette.Gold, 1.5f);
     }
 
+    // An open-faced helm with its visor raised, so the knight's eyes show beneath the brim.
     private void GreatHelm(SKCanvas canvas, SKColor metal)
     {
         if (Rank.Index >= 1)
@@ -486,12 +504,15 @@ internal sealed class HeroGear
             using var plume = Shapes.Blob(-R * 0.2f, -R * 1.0f, R * 0.1f, -R * 1.0f - size, -R * 0.7f, -R * 1.05f - size * 1.1f, -R * 1.2f - size * 0.8f, -R * 0.6f - size * 0.4f, -R * 0.8f, -R * 0.8f);
             Toon.Fill(canvas, plume, Rank.Cloth);
         }
-        using (var helm = Shapes.Blob(-R * 1.08f, R * 0.9f, -R * 1.1f, -R * 0.85f, R * 0.0f, -R * 1.2f, R * 1.05f, -R * 0.85f, R * 1.12f, R * 0.55f, R * 0.6f, R * 1.05f))
-            Toon.Fill(canvas, helm, metal, gloss: true);
-        using (var visor = Shapes.RoundRect(-R * 0.05f, -R * 0.02f, R * 1.05f, R * 0.2f, R * 0.08f)) Toon.Flat(canvas, visor, Palette.Ink);
-        foreach (var x in new[] { R * 0.25f, R * 0.65f })
-            using (var glint = Shapes.Circle(x, R * 0.08f, R * 0.06f)) Toon.Flat(canvas, glint, Rank.Index >= 3 ? Rank.Gem : Palette.White);
-        Toon.Line2(canvas, new SKPoint(R * 0.45f, -R * 1.05f), new SKPoint(R * 0.5f, -R * 0.1f), Palette.WithAlpha(Palette.Shade(metal, 0.3f), 0.9f), R * 0.08f);
+        using var shell = Shapes.Blob(-R * 1.08f, R * 0.9f, -R * 1.1f, -R * 0.85f, R * 0.0f, -R * 1.2f, R * 1.05f, -R * 0.85f, R * 1.12f, R * 0.55f, R * 0.6f, R * 1.05f);
+        using var opening = Shapes.RoundRect(-R * 0.12f, -R * 0.26f, R * 1.4f, R * 0.95f, R * 0.3f);
+        using var helm = Shapes.Difference(shell, opening);
+        Toon.Fill(canvas, helm, metal, gloss: true);
+        using (var visor = Shapes.RoundRect(-R * 0.2f, -R * 0.5f, R * 1.38f, R * 0.28f, R * 0.12f)) Toon.Fill(canvas, visor, Palette.Shade(metal, 0.08f), 1.5f);
+        for (var i = 0; i < 3; i++)
+            Toon.Line2(canvas, new SKPoint(R * (0.3f + i * 0.22f), -R * 0.44f), new SKPoint(R * (0.3f + i * 0.22f), -R * 0.28f), Palette.WithAlpha(Palette.Ink, 0.7f), R * 0.06f);
+        using (var rivet = Shapes.Circle(-R * 0.05f, -R * 0.36f, R * 0.08f)) Toon.Fill(canvas, rivet, Rank.Index >= 3 ? Rank.Gem : Palette.Light(metal, 0.2f), 1.2f);
+        Toon.Line2(canvas, new SKPoint(R * 0.2f, -R * 1.1f), new SKPoint(R * 0.3f, -R * 0.55f), Palette.WithAlpha(Palette.Shade(metal, 0.3f), 0.9f), R * 0.08f);
     }
 
     private void IceTiara(SKCanvas canvas, SKColor metal)
@@ -533,6 +554,8 @@ internal sealed class HeroGear
         Wing(canvas, new SKPoint(-R * 0.75f, -R * 0.55f), size, 200f + flap, Feather);
         using (var helm = Shapes.Blob(-R * 1.02f, -R * 0.1f, -R * 0.85f, -R * 1.05f, R * 0.05f, -R * 1.22f, R * 0.9f, -R * 0.95f, R * 1.0f, -R * 0.2f, R * 0.2f, -R * 0.35f))
             Toon.Fill(canvas, helm, metal, gloss: true);
+        // The paladin's gold trim tells it from the squire's plain gear at every rank.
+        using (var trim = Shapes.RoundRect(-R * 1.04f, -R * 0.42f, R * 2.06f, R * 0.2f, R * 0.1f)) Toon.Fill(canvas, trim, Palette.Gold, 1.5f);
         using (var nose = Shapes.Poly(R * 0.62f, -R * 0.35f, R * 0.8f, -R * 0.35f, R * 0.75f, R * 0.2f)) Toon.Fill(canvas, nose, Palette.Shade(metal, 0.08f), 1.5f);
         using var gem = Shapes.Circle(R * 0.3f, -R * 0.62f, R * 0.12f);
         Toon.Fill(canvas, gem, Rank.Gem, 1.2f, gloss: true);

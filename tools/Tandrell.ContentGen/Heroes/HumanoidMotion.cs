@@ -27,7 +27,7 @@ internal static class HumanoidMotion
         var t = frame / (float)frames;
         return motion switch
         {
-            Motion.Idle => style == AttackStyle.Shoot ? Idle(t) with { ArmFront = 34f } : Idle(t),
+            Motion.Idle => style == AttackStyle.Shoot ? Idle(t) with { ArmFront = 30f } : Idle(t),
             Motion.Run => Run(t),
             Motion.Attack => Attack(frame, style),
             _ => Dead(frame),
@@ -87,8 +87,8 @@ internal static class HumanoidMotion
         AttackStyle.Shoot => frame switch
         {
             0 => new Pose { Weapon = 180f, ArmFront = 80f, ArmBack = 60f, Lean = -2f, LegFront = 12f, LegBack = -10f },
-            1 => new Pose { Weapon = 180f, ArmFront = 88f, ArmBack = 96f, Lean = -6f, LegFront = 14f, LegBack = -12f, Charge = 0.5f },
-            2 => new Pose { Weapon = 180f, ArmFront = 90f, ArmBack = 100f, Lean = -8f, LegFront = 14f, LegBack = -12f, Charge = 1f },
+            1 => new Pose { Weapon = 180f, ArmFront = 80f, ArmBack = 80f, Lean = -6f, LegFront = 14f, LegBack = -12f, Charge = 0.5f },
+            2 => new Pose { Weapon = 180f, ArmFront = 82f, ArmBack = 84f, Lean = -8f, LegFront = 14f, LegBack = -12f, Charge = 1f },
             3 => new Pose { Weapon = 180f, ArmFront = 90f, ArmBack = 40f, Lean = 4f, LegFront = 14f, LegBack = -12f, Release = true },
             _ => new Pose { Weapon = 180f, ArmFront = 50f, ArmBack = 10f, Lean = 0f, LegFront = 10f, LegBack = -8f },
         },

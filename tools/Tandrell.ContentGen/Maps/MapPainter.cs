@@ -23,6 +23,7 @@ internal static class MapPainter
         Far(canvas, biome, horizon, random);
         Ground(canvas, biome, horizon, random);
         PathBand(canvas, biome, layout);
+        GroundDetail.Paint(canvas, biome, horizon, new Random(977 + layout.Index * 13));
         var props = new List<(float Y, Action Draw)>();
         for (var i = 0; i < 9; i++)
         {
@@ -95,9 +96,7 @@ internal static class MapPainter
                 Ridge(canvas, horizon, 18f, 3, far, random, smooth: true);
                 break;
             case Horizon.Cliffs:
-                Ridge(canvas, horizon, 70f, 9, back, random, smooth: false);
-                using (var band = new SKPaint { Color = Palette.WithAlpha(Palette.Shade(back, 0.1f), 0.6f) })
-                    for (var i = 0; i < 3; i++) canvas.DrawRect(0, horizon - 50f + i * 14f, W, 3f, band);
+                Ridge(canvas, horizon, 70f, 9, back, random, smooth: false, strata: true);
                 Ridge(canvas, horizon, 34f, 7, far, random, smooth: false);
                 break;
             case Horizon.Sea:
@@ -131,7 +130,8 @@ internal static class MapPainter
         }
     }
 
-    private static void Ridge(SKCanvas canvas, float horizon, float height, int peaks, SKColor colour, Random random, bool smooth, bool snow = false)
+    /// <param name="strata">Lines of rock layers across the ridge (cliffs), kept inside its outline.</param>
+    private static void Ridge(SKCanvas canvas, float horizon, float height, int peaks, SKColor colour, Random random, bool smooth, bool snow = false, bool strata = false)
     {
         var points = new List<SKPoint> { new(-20f, horizon + 6f) };
         for (var i = 0; i <= peaks * 2; i++)
@@ -145,6 +145,14 @@ internal static class MapPainter
         using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, horizon - height), new SKPoint(0, horizon), [Palette.Light(colour, 0.08f), colour], SKShaderTileMode.Clamp))
         using (var paint = new SKPaint { IsAntialias = true, Shader = shader })
             canvas.DrawPath(path, paint);
+        if (strata)
+            using (var band = new SKPaint { Color = Palette.WithAlpha(Palette.Shade(colour, 0.1f), 0.6f) })
+            {
+                canvas.Save();
+                canvas.ClipPath(path, antialias: true);
+                for (var i = 0; i < 3; i++) canvas.DrawRect(0, horizon - 50f + i * 14f, W, 3f, band);
+                canvas.Restore();
+            }
         if (!snow) return;
         for (var i = 1; i < points.Count - 1; i += 2)
         {

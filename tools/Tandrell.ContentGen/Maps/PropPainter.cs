@@ -59,9 +59,22 @@ internal static class PropPainter
                     Toon.Fill(canvas, arms, Palette.Hex(0x4EAA5A));
                 break;
             case Prop.Rock:
-                var stone = biome.Name switch { "canyon" => Palette.Hex(0xB86A4A), "volcano" or "dark_fortress" => Palette.Hex(0x5A4A5A), "snowfield" => Palette.Hex(0xA8B4C8), _ => Palette.Hex(0xA09AA8) };
-                using (var rock = Shapes.Blob(x - s * 0.5f, y, x - s * 0.42f, y - s * 0.38f, x - s * 0.05f, y - s * 0.55f, x + s * 0.4f, y - s * 0.4f, x + s * 0.52f, y))
-                    Toon.Fill(canvas, rock, stone, gloss: true);
+                // A faceted grey stone, lit on its top face and without gloss, so it reads as rock and not as a soft blob.
+                var stone = biome.Name switch { "canyon" => Palette.Hex(0xA8684A), "volcano" or "dark_fortress" => Palette.Hex(0x5A5460), "snowfield" => Palette.Hex(0x9AA6B8), _ => Palette.Hex(0x9A9890) };
+                stone = Palette.Mix(stone, biome.GroundNear, 0.12f);
+                using (var rock = Shapes.Poly(x - s * 0.5f, y, x - s * 0.44f, y - s * 0.3f, x - s * 0.18f, y - s * 0.5f, x + s * 0.2f, y - s * 0.52f, x + s * 0.46f, y - s * 0.3f, x + s * 0.52f, y))
+                    Toon.Fill(canvas, rock, stone);
+                using (var top = Shapes.Poly(x - s * 0.42f, y - s * 0.3f, x - s * 0.17f, y - s * 0.48f, x + s * 0.19f, y - s * 0.5f, x + s * 0.1f, y - s * 0.3f))
+                    Toon.Flat(canvas, top, Palette.Light(stone, 0.12f));
+                using (var side = Shapes.Poly(x + s * 0.1f, y - s * 0.3f, x + s * 0.19f, y - s * 0.5f, x + s * 0.45f, y - s * 0.3f, x + s * 0.5f, y - s * 0.02f, x + s * 0.14f, y - s * 0.02f))
+                    Toon.Flat(canvas, side, Palette.Shade(stone, 0.12f));
+                Toon.Line2(canvas, new SKPoint(x - s * 0.2f, y - s * 0.3f), new SKPoint(x - s * 0.08f, y - s * 0.12f), Palette.WithAlpha(Palette.Ink, 0.45f), 1.5f);
+                if (biome.Name is "snowfield" or "frozen_lake")
+                    using (var snow = Shapes.Blob(x - s * 0.4f, y - s * 0.32f, x - s * 0.15f, y - s * 0.52f, x + s * 0.2f, y - s * 0.54f, x + s * 0.12f, y - s * 0.34f))
+                        Toon.Flat(canvas, snow, Palette.WithAlpha(Palette.White, 0.95f));
+                else if (!biome.Night && biome.Name is not ("desert" or "canyon" or "beach"))
+                    using (var moss = Shapes.Blob(x - s * 0.38f, y - s * 0.33f, x - s * 0.15f, y - s * 0.49f, x + s * 0.05f, y - s * 0.47f, x - s * 0.1f, y - s * 0.36f))
+                        Toon.Flat(canvas, moss, Palette.WithAlpha(Palette.Hex(0x6AAA4A), 0.85f));
                 break;
             case Prop.Bush:
                 using (var bush = Shapes.Blob(x - s * 0.5f, y, x - s * 0.45f, y - s * 0.35f, x - s * 0.15f, y - s * 0.55f, x + s * 0.2f, y - s * 0.5f, x + s * 0.5f, y - s * 0.3f, x + s * 0.5f, y))
@@ -120,10 +133,34 @@ internal static class PropPainter
                 using (var pool = Shapes.Ellipse(x, y - s * 0.15f, s * 0.54f, s * 0.24f)) Toon.Fill(canvas, pool, water, 1.5f, gloss: true);
                 break;
             case Prop.Skull:
-                using (var bone = Shapes.Blob(x - s * 0.25f, y, x - s * 0.28f, y - s * 0.3f, x, y - s * 0.42f, x + s * 0.28f, y - s * 0.3f, x + s * 0.25f, y))
-                    Toon.Fill(canvas, bone, Palette.Cream);
-                foreach (var dx in new[] { -0.1f, 0.1f })
-                    using (var socket = Shapes.Circle(x + s * dx, y - s * 0.22f, s * 0.06f)) Toon.Flat(canvas, socket, Palette.Ink);
+                // Old bones half sunk in the ground: a pale, flat heap with no eyes to look back, so nobody takes it for a monster.
+                var bone = Palette.Mix(Palette.Cream, biome.GroundNear, 0.35f);
+                foreach (var (angle, dy) in new[] { (18f, 0f), (-24f, -s * 0.04f) })
+                {
+                    canvas.Save();
+                    canvas.Translate(x, y - s * 0.1f + dy);
+                    canvas.RotateDegrees(angle);
+                    using var shaft = Shapes.RoundRect(-s * 0.4f, -s * 0.045f, s * 0.8f, s * 0.09f, s * 0.04f);
+                    using var knobs = Shapes.Build(b =>
+                    {
+                        foreach (var end in new[] { -1f, 1f })
+                            foreach (var side in new[] { -1f, 1f })
+                                b.AddCircle(end * s * 0.4f, side * s * 0.05f, s * 0.065f, SKPathDirection.Clockwise);
+                    });
+                    using var piece = Shapes.Union(shaft, knobs);
+                    Toon.Fill(canvas, piece, bone, 1.5f);
+                    canvas.Restore();
+                }
+                using (var dome = Shapes.Build(b => b.AddArc(new SKRect(x + s * 0.02f, y - s * 0.34f, x + s * 0.4f, y + s * 0.04f), 180f, 180f)))
+                {
+                    using var closed = Shapes.Build(b =>
+                    {
+                        b.AddPath(dome);
+                        b.Close();
+                    });
+                    Toon.Fill(canvas, closed, bone, 1.5f);
+                }
+                Toon.Line2(canvas, new SKPoint(x + s * 0.18f, y - s * 0.3f), new SKPoint(x + s * 0.24f, y - s * 0.2f), Palette.WithAlpha(Palette.Ink, 0.5f), 1.2f);
                 break;
         }
     }

@@ -20,9 +20,9 @@ internal static class EnemyRoster
         new(10, "darkknight", () => new BipedMonsterPainter(new(Palette.Hex(0x6A6080), Palette.Hex(0x3A2A4A), Palette.Hex(0x4A4260), Palette.Hex(0xFF3A5A), 112f, 1.15f, MonsterHead.DarkHelm, MonsterWeapon.Sword)), 1.15f, 0.36f, null, 320),
         new(11, "imp", () => new FlyerPainter(true, Palette.Hex(0xE0483A), Palette.Hex(0x9A2A3A), Palette.Hex(0xFFE040), 70f), 1.15f, 0.28f, "fireball", 240),
         new(12, "troll", () => new BipedMonsterPainter(new(Palette.Hex(0x5AA0A0), Palette.Hex(0x3A6A5A), Palette.Hex(0x6A5A4A), Palette.Hex(0xFFD040), 132f, 1.5f, MonsterHead.Troll, MonsterWeapon.Club)), 1.35f, 0.42f, null, 340),
-        new(13, "dragon_green", () => new DragonPainter(Palette.Hex(0x4FB35A), Palette.Hex(0xF2E49A), Palette.Poison, Palette.Hex(0xF3E6C8), 100f), 1.1f, 0.5f, "acid", 360),
-        new(14, "dragon_blue", () => new DragonPainter(Palette.Hex(0x3D7FE0), Palette.Hex(0xCDEBFF), Palette.Ice, Palette.Hex(0xE8F4FF), 106f), 1.15f, 0.52f, "iceshard", 360),
-        new(15, "dragon_red", () => new DragonPainter(Palette.Hex(0xD8413A), Palette.Hex(0xFFD08A), Palette.Fire, Palette.Hex(0xFFE6B0), 113f), 1.25f, 0.55f, "fireball", 380),
-        new(16, "dragon_black", () => new DragonPainter(Palette.Hex(0x4A3A6A), Palette.Hex(0xB69AD8), Palette.Hex(0xC050FF), Palette.Gold, 122f), 1.35f, 0.58f, "darkflame", 400),
+        new(13, "dragon_green", () => new DragonPainter(Palette.Hex(0x4FB35A), Palette.Hex(0xF2E49A), Palette.Poison, Palette.Hex(0xF3E6C8), 100f, DragonCrest.Frill), 1.1f, 0.5f, "acid", 360),
+        new(14, "dragon_blue", () => new DragonPainter(Palette.Hex(0x3D7FE0), Palette.Hex(0xCDEBFF), Palette.Ice, Palette.Hex(0xE8F4FF), 106f, DragonCrest.IceHorns), 1.15f, 0.52f, "iceshard", 360),
+        new(15, "dragon_red", () => new DragonPainter(Palette.Hex(0xD8413A), Palette.Hex(0xFFD08A), Palette.Fire, Palette.Hex(0xFFE6B0), 113f, DragonCrest.GreatWings), 1.25f, 0.55f, "fireball", 380),
+        new(16, "dragon_black", () => new DragonPainter(Palette.Hex(0x4A3A6A), Palette.Hex(0xB69AD8), Palette.Hex(0xC050FF), Palette.Gold, 122f, DragonCrest.HornCrown), 1.35f, 0.58f, "darkflame", 400),
     ];
 }

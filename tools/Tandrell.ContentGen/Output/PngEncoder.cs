@@ -30,7 +30,7 @@ internal static class PngEncoder
         {
             pinned.Free();
         }
-        ClearHiddenColour(rgba);
+        EdgeBleed.Apply(rgba, width, height);
         using var file = new MemoryStream();
         file.Write(Signature);
         var header = new byte[13];
@@ -42,13 +42,6 @@ internal static class PngEncoder
         Chunk(file, "IDAT"u8, Compress(Filter(rgba, width, height)));
         Chunk(file, "IEND"u8, []);
         return file.ToArray();
-    }
-
-    // Fully transparent pixels keep no colour, which also makes them compress to almost nothing.
-    private static void ClearHiddenColour(byte[] rgba)
-    {
-        for (var i = 0; i < rgba.Length; i += 4)
-            if (rgba[i + 3] == 0) rgba[i] = rgba[i + 1] = rgba[i + 2] = 0;
     }
 
     private static byte[] Filter(byte[] rgba, int width, int height)

@@ -1,3 +1,4 @@
+using Merge;
 using SkiaSharp;
 using Tandrell.ContentGen.Drawing;
 using Tandrell.ContentGen.Effects;
@@ -77,24 +78,10 @@ internal static class HudPictures
         new("shop_free_pack", 150, 150, (c, _) => Pack(c, Palette.Hex(0xA060E0), (k, x, y, s) => UiKit.Video(k, x, y, s))),
         new("shop_coin_pack", 150, 150, (c, _) => Pack(c, Palette.Gold, Icons.CoinStack)),
         new("shop_ruby_pack", 150, 150, (c, _) => Pack(c, Palette.Ruby, Icons.Gems)),
-        new("unlock_level_up", 300, 300, (c, l) =>
-        {
-            c.Translate(150, 150);
-            Toon.Glow(c, SKPoint.Empty, 150f, Palette.WithAlpha(Palette.Gold, 0.6f));
-            Fx.Burst(c, 140f, 14, Palette.WithAlpha(Palette.Hex(0xFFF0A0), 0.8f), 0f, 0.55f);
-            using var star = Shapes.Star(0, -6, 92, 46, 5);
-            Toon.Fill(c, star, Palette.Gold, 4f, gloss: true);
-            Icons.Fist(c, 0, -10, 70);
-            l.Draw(c, "LEVEL UP!", 0, 110, 46, Palette.White, 270f, 6f);
-        }),
-        new("unlock_new_slot", 300, 300, (c, l) =>
-        {
-            c.Translate(150, 150);
-            Toon.Glow(c, SKPoint.Empty, 150f, Palette.WithAlpha(Palette.Sky, 0.5f));
-            UiKit.Well(c, new SKRect(-70, -90, 70, 50), Palette.Hex(0xF2DCB6), 18f);
-            Fx.Sparkle(c, new SKPoint(0, -20), 40f, Palette.White);
-            l.Draw(c, "NEW SLOT!", 0, 110, 46, Palette.White, 270f, 6f);
-        }),
+        new("unlock_level_up", 300, 300, (c, l) => LevelUp(c, l, "LEVEL UP!")),
+        new("unlock_level_up" + GameLanguage.KoreanSuffix, 300, 300, (c, l) => LevelUp(c, l, "레벨 업!")),
+        new("unlock_new_slot", 300, 300, (c, l) => NewSlot(c, l, "NEW SLOT!")),
+        new("unlock_new_slot" + GameLanguage.KoreanSuffix, 300, 300, (c, l) => NewSlot(c, l, "새 슬롯!")),
         new("lucky_coin", 220, 220, (c, _) =>
         {
             Toon.Glow(c, new SKPoint(110, 110), 108f, Palette.WithAlpha(Palette.Gold, 0.55f));
@@ -118,6 +105,26 @@ internal static class HudPictures
             }
         }),
     ];
+
+    private static void LevelUp(SKCanvas c, Lettering l, string words)
+    {
+        c.Translate(150, 150);
+        Toon.Glow(c, SKPoint.Empty, 150f, Palette.WithAlpha(Palette.Gold, 0.6f));
+        Fx.Burst(c, 140f, 14, Palette.WithAlpha(Palette.Hex(0xFFF0A0), 0.8f), 0f, 0.55f);
+        using var star = Shapes.Star(0, -6, 92, 46, 5);
+        Toon.Fill(c, star, Palette.Gold, 4f, gloss: true);
+        Icons.Fist(c, 0, -10, 70);
+        l.Draw(c, words, 0, 110, 46, Palette.White, 270f, 6f);
+    }
+
+    private static void NewSlot(SKCanvas c, Lettering l, string words)
+    {
+        c.Translate(150, 150);
+        Toon.Glow(c, SKPoint.Empty, 150f, Palette.WithAlpha(Palette.Sky, 0.5f));
+        UiKit.Well(c, new SKRect(-70, -90, 70, 50), Palette.Hex(0xF2DCB6), 18f);
+        Fx.Sparkle(c, new SKPoint(0, -20), 40f, Palette.White);
+        l.Draw(c, words, 0, 110, 46, Palette.White, 270f, 6f);
+    }
 
     private static void Speed(SKCanvas canvas, Lettering lettering, bool fast)
     {
