@@ -48,7 +48,7 @@ public sealed class StatisticsPopup : Behaviour
         Show(_enemiesDefeated, Count(figures.EnemiesDefeated));
         Show(_dragonsDefeated, Count(figures.DragonsDefeated));
         Show(_videosWatched, Count(figures.VideosWatched));
-        Show(_playTime, DurationText.Of(figures.PlayTime, LocalText.IsKorean));
+        Show(_playTime, DurationText.Of(figures.PlayTime, GameLanguage.IsKorean));
     }
 
     private static string Count(long value) => value.ToString("N0", CultureInfo.InvariantCulture);

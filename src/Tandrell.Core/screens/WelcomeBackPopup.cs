@@ -41,7 +41,7 @@ public sealed class WelcomeBackPopup : Behaviour
     private void Refresh()
     {
         if (OfflineEarnings.s_Instance is not { } earnings) return;
-        if (_away is not null) _away.text = string.Format(AwayText.Current, DurationText.Of(earnings.TimeAway, LocalText.IsKorean));
+        if (_away is not null) _away.text = string.Format(AwayText.Current, DurationText.Of(earnings.TimeAway, GameLanguage.IsKorean));
         if (_amount is not null) _amount.text = earnings.UnclaimedCoins.ToShowString();
     }
 }
