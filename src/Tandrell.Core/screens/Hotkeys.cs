@@ -39,19 +39,10 @@ public sealed class Hotkeys : Behaviour
 
     private void Press(Selectable? button)
     {
-        if (button is not IPointerClickHandler clickable || !button.isActiveAndEnabled || !button.interactable || !Reaches(button)) return;
+        if (button is not IPointerClickHandler clickable || !button.isActiveAndEnabled || !button.interactable) return;
+        // Only where a click at its middle would reach it: nothing on top catches it, and no nearer handler inside.
+        if (EventSystem.ClickTargetAt(TestPoint(button)) != button.gameObject) return;
         clickable.OnPointerClick(_press);
-    }
-
-    /// <summary>Whether a click at the middle of <paramref name="button"/> would reach it: nothing catches it on top, nor a nearer handler inside.</summary>
-    private static bool Reaches(Selectable button)
-    {
-        for (var t = EventSystem.RaycastAt(TestPoint(button))?.transform; t is not null; t = t.parent)
-        {
-            if (t.gameObject == button.gameObject) return true;
-            if (t.GetComponent<IPointerClickHandler>() is not null || t.GetComponent<IPointerDownHandler>() is not null) return false;
-        }
-        return false;
     }
 
     private static System.Numerics.Vector2 TestPoint(Component button) => button.GetComponent<RectTransform>()?.screenRect.center ?? default;

@@ -22,4 +22,7 @@ public static class EventSystem
         var world = World.Current;
         return world.pointerEvents.RaycastAt(world, screenPoint);
     }
+
+    /// <summary>The object a click at a screen point would reach, by the same rules as a real press and release there, or null.</summary>
+    public static SceneObject? ClickTargetAt(System.Numerics.Vector2 screenPoint) => PointerEvents.ClickTarget(RaycastAt(screenPoint));
 }

@@ -118,6 +118,10 @@ internal sealed class PointerEvents
     /// <summary>The object a press on <paramref name="hit"/> goes to: the nearest one at or above it that hears the press, else the click.</summary>
     internal static SceneObject? PressTarget(SceneObject? hit) => HandlerOf<IPointerDownHandler>(hit) ?? HandlerOf<IPointerClickHandler>(hit);
 
+    /// <summary>The object a click on <paramref name="hit"/> reaches: the one the press goes to, when it is also the nearest that hears the click.</summary>
+    internal static SceneObject? ClickTarget(SceneObject? hit) =>
+        PressTarget(hit) is { } pressed && HandlerOf<IPointerClickHandler>(hit) == pressed ? pressed : null;
+
     /// <summary>The nearest object at or above <paramref name="start"/> with a live handler of <typeparamref name="T"/>.</summary>
     private static SceneObject? HandlerOf<T>(SceneObject? start) where T : class
     {
