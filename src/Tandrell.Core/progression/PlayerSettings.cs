@@ -25,25 +25,29 @@ public static class PlayerSettings
 
     public static void SetMusicVolume(float level)
     {
-        Store(() => Preferences.SetFloat(MusicVolumeKey, Math.Clamp(level, 0f, 1f)));
+        Preferences.SetFloat(MusicVolumeKey, Math.Clamp(level, 0f, 1f));
+        Preferences.Save();
         SoundManager.SetMusicVolume(SoundOption.MusicVolume * musicVolume);
     }
 
     public static void SetEffectsVolume(float level)
     {
-        Store(() => Preferences.SetFloat(EffectsVolumeKey, Math.Clamp(level, 0f, 1f)));
+        Preferences.SetFloat(EffectsVolumeKey, Math.Clamp(level, 0f, 1f));
+        Preferences.Save();
         SoundManager.SetSoundVolume(effectsVolume);
     }
 
     public static void SetMuteInBackground(bool mute)
     {
-        Store(() => Preferences.SetInt(MuteInBackgroundKey, mute ? 1 : 0));
+        Preferences.SetInt(MuteInBackgroundKey, mute ? 1 : 0);
+        Preferences.Save();
         ApplyMute();
     }
 
     public static void SetFullScreen(bool full)
     {
-        Store(() => Preferences.SetInt(FullScreenKey, full ? 1 : 0));
+        Preferences.SetInt(FullScreenKey, full ? 1 : 0);
+        Preferences.Save();
         Screen.fullScreen = full;
     }
 
@@ -56,10 +60,4 @@ public static class PlayerSettings
     }
 
     private static float Level(string key) => Math.Clamp(Preferences.GetFloat(key, 1f), 0f, 1f);
-
-    private static void Store(Action set)
-    {
-        set();
-        Preferences.Save();
-    }
 }
